@@ -1,0 +1,1 @@
+namespace Recess.Engine; internal static class Placeholder;

@@ -1,0 +1,1 @@
+namespace Recess.Game; internal static class Placeholder;

@@ -1,0 +1,7 @@
+namespace Recess.Game.Tests.Core;
+
+public class SmokeTests
+{
+    [Fact]
+    public void Builds() => Assert.True(true);
+}

@@ -1,0 +1,3 @@
+namespace Recess.Testing;
+
+internal static class Placeholder;
