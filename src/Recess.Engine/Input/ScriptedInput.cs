@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Recess.Engine;
+
+/// <summary>
+/// Input driven by code: tests and autoplayers press, hold, move and release. The state set here is what the next frame reads;
+/// a press and a release need a frame in between to be seen as down and then up (<see cref="Tap"/> does that).
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly InputState _state = new();
+    private int _releaseAfterPolls = -1;
+
+    public ScriptedInput(int width = 1280, int height = 720)
+    {
+        _state.ScreenWidth = width;
+        _state.ScreenHeight = height;
+        _state.PointerPosition = new Vector2(width / 2f, height / 2f);
+    }
+
+    public Vector2 PointerPosition => _state.PointerPosition;
+
+    public bool IsHeld(int button = 0) => _state.Buttons[button];
+
+    public void SetScreenSize(int width, int height)
+    {
+        _state.ScreenWidth = width;
+        _state.ScreenHeight = height;
+    }
+
+    /// <summary>Presses (and keeps holding) the pointer button, at <paramref name="at"/> when given.</summary>
+    public void Press(Vector2? at = null, int button = 0)
+    {
+        if (at is { } p)
+            _state.PointerPosition = p;
+        _state.Buttons[button] = true;
+        _releaseAfterPolls = -1;
+    }
+
+    public void Release(int button = 0) => _state.Buttons[button] = false;
+
+    public void MoveTo(Vector2 at) => _state.PointerPosition = at;
+
+    /// <summary>Presses for one frame and releases on the frame after.</summary>
+    public void Tap(Vector2? at = null)
+    {
+        Press(at);
+        _releaseAfterPolls = 1;
+    }
+
+    public void KeyDown(Key key) => _state.Keys[(int)key] = true;
+
+    public void KeyUp(Key key) => _state.Keys[(int)key] = false;
+
+    public void SetFocus(bool focused) => _state.Focused = focused;
+
+    public void ReleaseAll()
+    {
+        Array.Clear(_state.Buttons);
+        Array.Clear(_state.Keys);
+    }
+
+    void IInputSource.Poll(InputState state)
+    {
+        if (_releaseAfterPolls == 0)
+        {
+            _state.Buttons[0] = false;
+            _releaseAfterPolls = -1;
+        }
+        state.CopyFrom(_state);
+        if (_releaseAfterPolls > 0)
+            _releaseAfterPolls--;
+    }
+}

@@ -1,1 +1,0 @@
-namespace Recess.Engine; internal static class Placeholder;
