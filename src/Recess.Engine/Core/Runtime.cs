@@ -43,6 +43,9 @@ public sealed class Runtime
 
     public RunResults Results { get; } = new();
 
+    /// <summary>Whether each level's autoplayer plays it (set from the command line before the first scene loads).</summary>
+    public AutoplayMode Autoplay { get; set; }
+
     /// <summary>True on a host that draws (a window); headless runs skip work that only feeds the picture.</summary>
     public bool IsDrawing { get; internal set; }
 }
@@ -98,4 +101,12 @@ public sealed class RunResults
     }
 
     internal void OnSceneLoaded() => Current = null;
+}
+
+/// <summary>Whether level builders add their autoplayer, and what it plays for.</summary>
+public enum AutoplayMode
+{
+    Off,
+    Win,
+    Lose,
 }
