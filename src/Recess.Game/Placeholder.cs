@@ -1,1 +1,0 @@
-namespace Recess.Game; internal static class Placeholder;
