@@ -9,6 +9,8 @@ internal static class DesktopApp
 {
     public static int Run(string[] args)
     {
+        if (args is [GraphicsProbe.Argument])
+            return GraphicsProbe.RunChild();
         var buildList = TestSceneList.Compose(BuildList.Scenes, Environment.GetEnvironmentVariable);
         var options = new CommandLine().Parse(args, buildList, Console.Out, out int exitCode, out string? error);
         if (error is not null)
@@ -40,6 +42,15 @@ internal static class DesktopApp
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitCodes.NoDisplay;
+        }
+        switch (GraphicsProbe.Check())
+        {
+            case GraphicsProbe.Outcome.NoDisplay:
+                Console.Error.WriteLine(DisplayCheck.CannotOpenMessage(Environment.GetEnvironmentVariable("DISPLAY")));
+                return ExitCodes.NoDisplay;
+            case GraphicsProbe.Outcome.NoGraphics:
+                Console.Error.WriteLine(GraphicsStartup.NoGraphicsMessage);
+                return ExitCodes.NoGraphics;
         }
         return DesktopHost.Run(options, buildList, log, QuitOnCtrlC);
     }
