@@ -1,5 +1,7 @@
 using System.Numerics;
+using Recess.Engine.Rendering;
 using Recess.Engine.Tweening;
+using Recess.Engine.UI;
 
 namespace Recess.Engine.Tests.Tweening;
 
@@ -209,5 +211,20 @@ public class TweenTests
         Assert.Equal(0f, t.Position.X, 0.0001f);
         Assert.Equal(["gap over at 1.5", "done"], log);
         Assert.Equal(0, host.Scene!.GetService<TweenRunner>().Count);
+    }
+
+    [Fact]
+    public void AlphaTweenLeavesColourToAColourTweenBesideIt()
+    {
+        var (host, go) = TestScenes.WithObject();
+        var image = go.AddComponent<Image>();
+        image.Color = Color.White;
+        var material = new Material();
+        image.TweenColor(Color.Black, 1f).SetEase(Ease.Linear);
+        image.TweenAlpha(0f, 1f).SetEase(Ease.Linear);
+        material.TweenFloat(go, "Highlight", 1f, 0.5f).SetEase(Ease.Linear);
+        host.Step(4);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 0.5f), image.Color);
+        Assert.Equal(1f, material.GetFloat("Highlight"));
     }
 }
