@@ -99,6 +99,20 @@ public class AnimatorTests
         Assert.Equal(4, receiver.Calls.Count);
     }
 
+    [Fact]
+    public void EnteringAScrubbedStateAtTheEndDoesNotAnnounceTheEventsBeforeIt()
+    {
+        var c = new AnimatorController().Float("MotionTime", 1f);
+        c.State("Idle", 1f);
+        c.State("Motion", 1f, loop: false).TimeFrom("MotionTime").Event(0.3f, "ActionSafe");
+        var (host, animator, receiver) = Setup(c);
+        host.Step(1);
+        animator.Play("Motion");
+        host.Step(2);
+        Assert.Equal(1f, animator.GetCurrentStateInfo().NormalizedTime);
+        Assert.Empty(receiver.Calls);
+    }
+
     // An event half-way through a 1 s state: at frame 4 in real time, twice as late in half time, never when paused.
     [Theory]
     [InlineData(1f, "Step@4")]
