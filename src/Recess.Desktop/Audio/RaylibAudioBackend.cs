@@ -5,9 +5,10 @@ using Recess.Engine.Audio;
 namespace Recess.Desktop.Audio;
 
 /// <summary>
-/// Plays the engine's voices on the sound device. Each clip is uploaded once as a sound; a one-off voice plays on an
-/// alias of it (aliases share the samples and are reused), and a looping voice, or one that starts part-way in,
-/// streams from an in-memory WAV so it can loop without a gap and seek. Dispose after the host, to free everything and
+/// Plays the engine's voices on the sound device. A one-off voice plays a sound uploaded from its clip; sounds are kept
+/// and reused, so a clip is uploaded once for each voice of it that plays at the same time. (Sound aliases would share
+/// one upload, but here an alias kept reporting playing past its end while its sound cut out early.) A looping voice, or one
+/// that starts part-way in, streams from an in-memory WAV so it can loop without a gap and seek. Dispose after the host, to free everything and
 /// close the device; calls after that do nothing.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
@@ -15,8 +16,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     // The device cannot play at pitch 0; the engine's clock holds still there anyway.
     private const float MinimumPitch = 0.01f;
 
-    private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AudioClip, Stack<Sound>> _spareAliases = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioClip, Stack<Sound>> _spareSounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioClip, (nint Data, int Length)> _wavs = new(ReferenceEqualityComparer.Instance);
     private readonly List<Voice> _voices = [];
     private readonly Stack<int> _freeVoices = new();
@@ -27,7 +27,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         public bool InUse;
         public bool Streamed;
         public AudioClip Clip;
-        public Sound Alias;
+        public Sound Sound;
         public Music Music;
     }
 
@@ -72,10 +72,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
         else
         {
-            voice.Alias = RentAlias(clip);
-            Raylib.SetSoundVolume(voice.Alias, volume);
-            Raylib.SetSoundPitch(voice.Alias, Math.Max(MinimumPitch, pitch));
-            Raylib.PlaySound(voice.Alias);
+            voice.Sound = RentSound(clip);
+            Raylib.SetSoundVolume(voice.Sound, volume);
+            Raylib.SetSoundPitch(voice.Sound, Math.Max(MinimumPitch, pitch));
+            Raylib.PlaySound(voice.Sound);
         }
         return Store(voice);
     }
@@ -87,7 +87,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (v.Streamed)
             Raylib.SetMusicVolume(v.Music, volume);
         else
-            Raylib.SetSoundVolume(v.Alias, volume);
+            Raylib.SetSoundVolume(v.Sound, volume);
     }
 
     public void SetPitch(int voice, float pitch)
@@ -98,7 +98,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (v.Streamed)
             Raylib.SetMusicPitch(v.Music, pitch);
         else
-            Raylib.SetSoundPitch(v.Alias, pitch);
+            Raylib.SetSoundPitch(v.Sound, pitch);
     }
 
     public void Pause(int voice)
@@ -108,7 +108,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (v.Streamed)
             Raylib.PauseMusicStream(v.Music);
         else
-            Raylib.PauseSound(v.Alias);
+            Raylib.PauseSound(v.Sound);
     }
 
     public void Resume(int voice)
@@ -118,7 +118,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (v.Streamed)
             Raylib.ResumeMusicStream(v.Music);
         else
-            Raylib.ResumeSound(v.Alias);
+            Raylib.ResumeSound(v.Sound);
     }
 
     public void Stop(int voice)
@@ -173,21 +173,16 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
         else
         {
-            Raylib.StopSound(v.Alias);
-            _spareAliases[v.Clip].Push(v.Alias);
+            Raylib.StopSound(v.Sound);
+            _spareSounds[v.Clip].Push(v.Sound);
         }
     }
 
-    private Sound RentAlias(AudioClip clip)
+    private Sound RentSound(AudioClip clip)
     {
-        if (!_spareAliases.TryGetValue(clip, out var spare))
-            _spareAliases[clip] = spare = new Stack<Sound>();
-        return spare.TryPop(out var alias) ? alias : Raylib.LoadSoundAlias(Upload(clip));
-    }
-
-    private Sound Upload(AudioClip clip)
-    {
-        if (_sounds.TryGetValue(clip, out var sound))
+        if (!_spareSounds.TryGetValue(clip, out var spare))
+            _spareSounds[clip] = spare = new Stack<Sound>();
+        if (spare.TryPop(out var sound))
             return sound;
         fixed (float* samples = clip.Samples)
         {
@@ -199,10 +194,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
                 Channels = (uint)clip.Channels,
                 Data = samples,
             };
-            sound = Raylib.LoadSoundFromWave(wave);
+            return Raylib.LoadSoundFromWave(wave);
         }
-        _sounds[clip] = sound;
-        return sound;
     }
 
     // The stream reads from the WAV bytes while it plays, so they live in native memory until Dispose.
@@ -235,15 +228,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
         _voices.Clear();
         _freeVoices.Clear();
-        foreach (var spare in _spareAliases.Values)
+        foreach (var spare in _spareSounds.Values)
         {
-            foreach (var alias in spare)
-                Raylib.UnloadSoundAlias(alias);
+            foreach (var sound in spare)
+                Raylib.UnloadSound(sound);
         }
-        _spareAliases.Clear();
-        foreach (var sound in _sounds.Values)
-            Raylib.UnloadSound(sound);
-        _sounds.Clear();
+        _spareSounds.Clear();
         foreach (var (data, _) in _wavs.Values)
             NativeMemory.Free((void*)data);
         _wavs.Clear();
