@@ -7,9 +7,9 @@ namespace Recess.Desktop.Audio;
 /// <summary>
 /// Plays the engine's voices on the sound device. A one-off voice plays a sound uploaded from its clip; sounds are kept
 /// and reused, so a clip is uploaded once for each voice of it that plays at the same time. (Sound aliases would share
-/// one upload, but here an alias kept reporting playing past its end while its sound cut out early.) A looping voice, or one
-/// that starts part-way in, streams from an in-memory WAV so it can loop without a gap and seek. Dispose after the host, to free everything and
-/// close the device; calls after that do nothing.
+/// one upload, but here an alias kept reporting playing past its end while its sound cut out early.) A looping voice,
+/// or one that starts part-way in, streams from an in-memory WAV so it can loop without a gap and seek.
+/// Dispose after the host, to free everything and close the device; calls after that do nothing.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
