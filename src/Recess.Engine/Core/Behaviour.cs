@@ -10,10 +10,12 @@ namespace Recess.Engine;
 /// returns, object by object in hierarchy order, each component's <c>Awake</c> then its <c>OnEnable</c>). Runs even if the
 /// behaviour itself is disabled.</item>
 /// <item><c>OnEnable</c>: each time the behaviour becomes enabled while its object is active (right after <c>Awake</c> the first time).</item>
-/// <item><c>Start</c>: once, at the start of the update phase of the frame after the first <c>OnEnable</c> (for a loaded scene:
-/// the first frame), always before the first <c>Update</c>, <c>FixedUpdate</c> or <c>LateUpdate</c>.</item>
+/// <item><c>Start</c>: once, at the start of the next update phase after the first <c>OnEnable</c> (for a loaded scene: the
+/// first frame; for a behaviour enabled by another's <c>Start</c>: that same pass), always before the first <c>Update</c>,
+/// <c>FixedUpdate</c> or <c>LateUpdate</c>.</item>
 /// <item><c>Update</c> each frame; <c>FixedUpdate</c> before each physics step; <c>LateUpdate</c> after animation. Only while
-/// enabled and active, and only once started.</item>
+/// enabled and active, and only once started. A behaviour (re-)enabled during the update pass gets its first <c>Update</c>
+/// on the next frame; its <c>FixedUpdate</c> and <c>LateUpdate</c> run in the same frame if it has started.</item>
 /// <item><c>OnDisable</c>: when disabled, deactivated (own flag or an ancestor's), destroyed, or its scene unloaded.</item>
 /// <item><c>OnDestroy</c>: once, when destroyed (end of the frame of <c>Destroy</c>), if it was ever awake.</item>
 /// </list>

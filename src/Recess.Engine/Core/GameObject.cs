@@ -133,6 +133,17 @@ public sealed partial class GameObject : EngineObject
             children[i].GameObject.RefreshActivitySilently();
     }
 
+    // Scene activation: the tree's activity is already computed; run the calls it implies, parent first.
+    internal void ActivateTree()
+    {
+        if (!ActiveInHierarchy)
+            return;
+        ActivateComponents();
+        var children = Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            children[i].GameObject.ActivateTree();
+    }
+
     private void ActivateComponents()
     {
         // Index loop: an Awake may add components to this object.

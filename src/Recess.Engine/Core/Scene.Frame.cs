@@ -166,7 +166,7 @@ public sealed partial class Scene
     {
         if (_delayedDestroys.Count == 0)
             return;
-        double now = Runtime.Time.TimeSinceStart;
+        double now = Runtime.Time.TimeSinceStart + Scheduling.Scheduler.Epsilon;
         for (int i = 0; i < _delayedDestroys.Count; i++)
         {
             if (_delayedDestroys[i].Due <= now)

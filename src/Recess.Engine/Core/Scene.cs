@@ -178,7 +178,7 @@ public sealed partial class Scene
         foreach (var r in roots)
         {
             if (!r.IsDestroyed && r.Transform.Parent is null)
-                r.RefreshActivity();
+                r.ActivateTree();
         }
         foreach (var s in _services)
             s.OnSceneActivated();

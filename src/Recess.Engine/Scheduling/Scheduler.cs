@@ -23,6 +23,9 @@ internal sealed class Scheduler(Scene scene)
     private readonly Stack<Call> _pool = new();
     private long _seq;
 
+    // Frame times are sums of float deltas: a wait that ends "at" a frame's time may miss it by rounding.
+    internal const double Epsilon = 1e-5;
+
     private readonly List<Coroutine> _coroutines = [];
 
     private static readonly Comparison<Call> ByDue = static (a, b) =>
@@ -78,7 +81,7 @@ internal sealed class Scheduler(Scene scene)
     /// <summary>Fires the delayed calls that are due. Calls scheduled while firing wait for the next pass.</summary>
     public void RunDelayedCalls()
     {
-        double now = Time.TimeSinceStart;
+        double now = Time.TimeSinceStart + Epsilon;
         for (int i = _calls.Count - 1; i >= 0; i--)
         {
             if (_calls[i].Due <= now)
@@ -175,8 +178,8 @@ internal sealed class Scheduler(Scene scene)
             return false;
         return co.Wait switch
         {
-            WaitKind.ScaledSeconds => Time.TimeSinceStart >= co.WaitUntilTime,
-            WaitKind.UnscaledSeconds => Time.UnscaledTimeSinceStart >= co.WaitUntilTime,
+            WaitKind.ScaledSeconds => Time.TimeSinceStart + Epsilon >= co.WaitUntilTime,
+            WaitKind.UnscaledSeconds => Time.UnscaledTimeSinceStart + Epsilon >= co.WaitUntilTime,
             WaitKind.Other => co.WaitingFor!.IsDone,
             WaitKind.Until => co.Condition!(),
             WaitKind.While => !co.Condition!(),
