@@ -8,6 +8,7 @@ public sealed class Timer : Behaviour
 {
     public float timeRemaining = 10f;
     public bool timerIsRunning;
+    public Recess.Engine.UI.Text? timeText;
 
     private readonly ClockText _clock = new();
 
@@ -34,6 +35,8 @@ public sealed class Timer : Behaviour
 
     public void DisplayTime(float timeToDisplay)
     {
-        _clock.Set(Core.ClockText.RoundedUp(timeToDisplay));
+        string text = _clock.Set(Core.ClockText.RoundedUp(timeToDisplay));
+        if (timeText.IsAlive())
+            timeText.Value = text;
     }
 }

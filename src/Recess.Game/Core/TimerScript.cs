@@ -9,6 +9,7 @@ public sealed class TimerScript : Behaviour
     public float TimeRemaining;
     public float timeScaleMultiplier = 1f;
     public bool startTimer;
+    public Recess.Engine.UI.Text? TimerText;
     public GameEvent TimerEndEvent = new();
     public bool EndTimer;
 
@@ -36,6 +37,8 @@ public sealed class TimerScript : Behaviour
 
     public void updatedTimer(float timeRemaing)
     {
-        _clock.Set(Core.ClockText.Truncated(timeRemaing));
+        string text = _clock.Set(Core.ClockText.Truncated(timeRemaing));
+        if (TimerText.IsAlive())
+            TimerText.Value = text;
     }
 }

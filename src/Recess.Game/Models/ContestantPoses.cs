@@ -6,7 +6,7 @@ namespace Recess.Game.Models;
 /// </summary>
 public static partial class ContestantPoses
 {
-    private static readonly Dictionary<string, (PoseFunction Pose, float CyclesPerSecond)> Library = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, (ContestantPose Pose, float CyclesPerSecond)> Library = new(StringComparer.Ordinal);
 
     static ContestantPoses()
     {
@@ -40,7 +40,7 @@ public static partial class ContestantPoses
     }
 
     /// <summary>Adds or replaces the pose of state <paramref name="state"/>; <paramref name="cyclesPerSecond"/> is its pace at speed 1.</summary>
-    public static void Register(string state, PoseFunction pose, float cyclesPerSecond) => Library[state] = (pose, cyclesPerSecond);
+    public static void Register(string state, ContestantPose pose, float cyclesPerSecond) => Library[state] = (pose, cyclesPerSecond);
 
     public static bool Has(string state) => Library.ContainsKey(state);
 
