@@ -1,1 +1,17 @@
+using BenchmarkDotNet.Running;
+using Recess.Bench;
+
+// "frames [--filter TEXT]" runs the whole-frame cases; anything else goes to the micro benchmarks.
+if (args.Length > 0 && args[0] == "frames")
+{
+    string? filter = null;
+    for (int i = 1; i < args.Length - 1; i++)
+    {
+        if (args[i] == "--filter")
+            filter = args[i + 1];
+    }
+    return FrameRunner.Run(filter);
+}
+
+BenchmarkSwitcher.FromAssembly(typeof(FrameRunner).Assembly).Run(args);
 return 0;
