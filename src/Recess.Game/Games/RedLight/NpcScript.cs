@@ -38,6 +38,9 @@ public sealed partial class NpcScript : Behaviour
     /// <summary>The animation state last played.</summary>
     public string CurrentState { get; private set; } = "";
 
+    /// <summary>The number on the runner's shirt.</summary>
+    public int ShirtNumber { get; set; }
+
     protected override void OnEnable()
     {
         chooseSpeed = true;
