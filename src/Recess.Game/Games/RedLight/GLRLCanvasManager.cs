@@ -1,4 +1,5 @@
 using Recess.Engine;
+using Recess.Engine.UI;
 
 namespace Recess.Game.Games.RedLight;
 
@@ -9,11 +10,25 @@ public sealed class GLRLCanvasManager : Behaviour
 
     public static GLRLCanvasManager? canvasManager;
 
+    public Text? numberText;
     public GameObject? failPanel;
     public GameObject? successPanel;
+    public Text? successSurvivors;
+    public Text? failSurvivors;
+
+    private string _survivorText = GreenLightAndRedLight.SurvivorText(SurvivorCountdown.Total);
 
     /// <summary>The survivor label's text, a number followed by "/456".</summary>
-    public string SurvivorText { get; set; } = GreenLightAndRedLight.SurvivorText(SurvivorCountdown.Total);
+    public string SurvivorText
+    {
+        get => _survivorText;
+        set
+        {
+            _survivorText = value;
+            if (numberText is not null)
+                numberText.Value = value;
+        }
+    }
 
     protected override void Awake()
     {
@@ -21,12 +36,14 @@ public sealed class GLRLCanvasManager : Behaviour
             canvasManager = this;
     }
 
-    public void ShowSuccess() => ShowResult(successPanel, success: true);
+    public void ShowSuccess() => ShowResult(successPanel, successSurvivors, "SURVIVORS " + _survivorText, success: true);
 
-    public void ShowFailure() => ShowResult(failPanel, success: false);
+    public void ShowFailure() => ShowResult(failPanel, failSurvivors, "PLAYER 456 ELIMINATED", success: false);
 
-    private void ShowResult(GameObject? panel, bool success)
+    private void ShowResult(GameObject? panel, Text? line, string text, bool success)
     {
+        if (line is not null)
+            line.Value = text;
         panel?.SetActive(true);
         Runtime.Results.Report(Scene, success);
     }

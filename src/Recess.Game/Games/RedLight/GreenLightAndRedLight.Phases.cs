@@ -1,3 +1,5 @@
+using Recess.Engine.Tweening;
+
 namespace Recess.Game.Games.RedLight;
 
 public sealed partial class GreenLightAndRedLight
@@ -7,7 +9,7 @@ public sealed partial class GreenLightAndRedLight
 
     public void OnGreenLight()
     {
-        Banner = GreenBanner;
+        SetBanner(GreenBanner);
         shootingScript?.tempBull.Clear();
         eleminateNpcs.Clear();
         TurnHead(0f);
@@ -28,7 +30,7 @@ public sealed partial class GreenLightAndRedLight
         {
             // Scheduled again every warning frame until the first one fires and cancels the rest.
             Invoke(nameof(DelayInRedZone), 1f);
-            Banner = RedBanner;
+            SetBanner(RedBanner);
             PlayBannerAnimation();
             greenLightTime = 0f;
             redLightTime = tempRedLightTime;
@@ -101,16 +103,27 @@ public sealed partial class GreenLightAndRedLight
 
     public void DelayInSpawn() => RaiseShootBullet();
 
-    private void PlayBannerAnimation() => BannerAnimationPlays++;
+    private void SetBanner(string text)
+    {
+        Banner = text;
+        if (greenLightRedLightText is not null)
+            greenLightRedLightText.Value = text;
+    }
+
+    private void PlayBannerAnimation()
+    {
+        BannerAnimationPlays++;
+        _bannerAnimation?.Play();
+    }
 
     private void TurnHead(float yaw)
     {
-        // One tween per turn: starting a fresh one every frame would end at the same pose, with garbage each frame.
+        // One tween per turn: a fresh one every frame ends at the same pose, with garbage each frame.
         if (HeadTargetYaw == yaw && _headTurnStarted)
             return;
         HeadTargetYaw = yaw;
         _headTurnStarted = true;
-        _headTurnElapsed = 0f;
-        _headTurnFrom = girlHead?.Rotation ?? System.Numerics.Quaternion.Identity;
+        girlHead?.KillTweens();
+        girlHead?.TweenRotate(new System.Numerics.Vector3(0f, yaw, 0f), HeadTurnSeconds);
     }
 }

@@ -1,4 +1,5 @@
 using Recess.Engine;
+using Recess.Engine.UI;
 
 namespace Recess.Game.Games.RedLight;
 
@@ -25,7 +26,9 @@ public sealed partial class GreenLightAndRedLight : Behaviour
     public List<GameObject> npcs = [];
     public Shooting? shootingScript;
     public CharacterMovement? characterMovement;
+    public Text? timeText;
     public float startTime;
+    public Text? greenLightRedLightText;
     public TimeZone timeZone;
     public float greenLightTime;
     public float redLightTime;
@@ -46,8 +49,7 @@ public sealed partial class GreenLightAndRedLight : Behaviour
     private readonly string?[] _survivorTexts = new string?[SurvivorCountdown.Total + 1];
     private int _shownNumber = -1;
     private bool _headTurnStarted;
-    private float _headTurnElapsed;
-    private System.Numerics.Quaternion _headTurnFrom = System.Numerics.Quaternion.Identity;
+    private Engine.Animation.Animation? _bannerAnimation;
 
     /// <summary>The phase banner's text.</summary>
     public string Banner { get; private set; } = "";
@@ -87,6 +89,7 @@ public sealed partial class GreenLightAndRedLight : Behaviour
 
     protected override void Start()
     {
+        _bannerAnimation = greenLightRedLightText?.GetComponent<Engine.Animation.Animation>();
         tempGreenLightTime = greenLightTime;
         tempRedLightTime = redLightTime;
     }
@@ -105,6 +108,8 @@ public sealed partial class GreenLightAndRedLight : Behaviour
             // Counted from the level's load, so a retry shows the same clock as the first try.
             double remaining = startTime - Time.TimeSinceLevelLoad;
             ClockText = _clock.Text(remaining);
+            if (timeText is not null)
+                timeText.Value = ClockText;
             NpcMovementEvent?.Invoke();
             CharacterMovementEvent?.Invoke();
             if (timeZone == TimeZone.RedLight)
@@ -115,19 +120,6 @@ public sealed partial class GreenLightAndRedLight : Behaviour
 
         if (startShooting)
             Invoke(nameof(DelayInSpawn), 0.13f);
-
-        AdvanceHeadTurn();
-    }
-
-    private void AdvanceHeadTurn()
-    {
-        if (!_headTurnStarted || girlHead is null || _headTurnElapsed >= HeadTurnSeconds)
-            return;
-        _headTurnElapsed = Math.Min(HeadTurnSeconds, _headTurnElapsed + Time.Delta);
-        float t = _headTurnElapsed / HeadTurnSeconds;
-        float eased = 1f - (1f - t) * (1f - t);
-        var to = MathX.FromEuler(0f, HeadTargetYaw, 0f);
-        girlHead.Rotation = System.Numerics.Quaternion.Slerp(_headTurnFrom, to, eased);
     }
 
     private void UpdateSurvivorLabel()

@@ -5,7 +5,7 @@ namespace Recess.Game.Games.RedLight;
 
 public static partial class RedLightScene
 {
-    private static GameObject BuildCrowd(Scene scene, RedLightTunables t)
+    private static GameObject BuildCrowd(Scene scene, RedLightTunables t, RedLightLook look)
     {
         var random = scene.Runtime.Random;
         var npcParent = new GameObject("NpcParent", scene);
@@ -16,6 +16,7 @@ public static partial class RedLightScene
         float dx = (2f * t.FieldHalfWidth - 4f) / perRow;
         float dz = t.CrowdDepth / Math.Max(1, rows);
         var numbers = ShirtNumbers(random, n);
+        var impact = ImpactTemplate(scene);
         for (int i = 0; i < n; i++)
         {
             int row = i / perRow, col = i % perRow;
@@ -40,9 +41,20 @@ public static partial class RedLightScene
             npc.tempSpeed = RunnerStates.StopDeceleration;
             npc.bulletHitPosition = hit.Transform;
             npc.ShirtNumber = numbers[i];
+            npc.bulletImpect = impact;
+            AddRunnerFigure(go, look, Tracksuits[random.Range(0, Tracksuits.Length)], HeightOf(npc.characterSelection));
         }
         return npcParent;
     }
+
+    private static float HeightOf(CharacterSelection body) => body switch
+    {
+        CharacterSelection.SlimGirl => 0.95f,
+        CharacterSelection.StoutGirl => 0.93f,
+        CharacterSelection.MaleHeavy => 1.05f,
+        CharacterSelection.MaleSlim => 1.02f,
+        _ => 1f,
+    };
 
     // Every runner its own number; 456 is the player's.
     private static int[] ShirtNumbers(GameRandom random, int n)

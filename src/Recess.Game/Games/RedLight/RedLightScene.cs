@@ -1,5 +1,6 @@
 using System.Numerics;
 using Recess.Engine;
+using Recess.Engine.Rendering;
 
 namespace Recess.Game.Games.RedLight;
 
@@ -15,11 +16,13 @@ public static partial class RedLightScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(t);
-        var field = BuildField(scene, t);
-        var npcParent = BuildCrowd(scene, t);
-        var player = BuildPlayer(scene, t);
-        var shooter = BuildGuns(scene, t, npcParent.Transform.ChildCount);
-        var canvas = BuildCanvas(scene);
+        var look = new RedLightLook();
+        var field = BuildField(scene, t, look);
+        var npcParent = BuildCrowd(scene, t, look);
+        var player = BuildPlayer(scene, t, look);
+        var shooter = BuildGuns(scene, t, look, npcParent.Transform.ChildCount);
+        var (_, labels) = BuildCanvas(scene);
+        BuildCamera(scene, player);
 
         var managerObject = new GameObject("GreenLightAndRedLight", scene);
         var manager = managerObject.AddComponent<GreenLightAndRedLight>();
@@ -31,7 +34,8 @@ public static partial class RedLightScene
         manager.redLightTime = t.RedSeconds;
         manager.timeZone = TimeZone.GreenLight;
         manager.girlHead = field.DollHead;
-        _ = canvas;
+        manager.timeText = labels.Clock;
+        manager.greenLightRedLightText = labels.Banner;
 
         if (scene.Runtime.Autoplay != AutoplayMode.Off)
         {
@@ -40,28 +44,21 @@ public static partial class RedLightScene
         }
     }
 
-    private static CharacterMovement BuildPlayer(Scene scene, RedLightTunables t)
-    {
-        var root = new GameObject("Player", scene) { Tag = Tags.Player };
-        root.Transform.Position = new Vector3(0f, 0f, -t.CrowdDepth * 0.35f);
-        var chest = new GameObject("BulletHit", root);
-        chest.Transform.LocalPosition = new Vector3(0f, 1.25f, 0f);
-        var player = root.AddComponent<CharacterMovement>();
-        player.playerSpeed = t.PlayerSpeed;
-        player.bulletHitTransform = chest.Transform;
-        player.characterCondition = CharacterCondition.Stop;
-        var circle = new GameObject("Circle", scene);
-        circle.Transform.Position = root.Transform.Position + new Vector3(0f, 0.02f, 0f);
-        player.circle = circle;
-        return player;
-    }
 
-    private static Shooting BuildGuns(Scene scene, RedLightTunables t, int runners)
+    private static Shooting BuildGuns(Scene scene, RedLightTunables t, RedLightLook look, int runners)
     {
         var guns = new GameObject("Guns", scene);
         var bulletTemplate = scene.CreateTemplate("Bullet");
         bulletTemplate.Layer = NpcScript.BulletLayer;
         bulletTemplate.Tag = Shooting.BulletTag;
+        var slug = new GameObject("Slug", bulletTemplate);
+        slug.Transform.LocalScale = new Vector3(0.25f);
+        MeshRenderer.Add(slug, look.Ball, look.Unlit(RedLightLook.BulletGold));
+        var trail = bulletTemplate.AddComponent<TrailRenderer>();
+        trail.LifetimeSeconds = 0.12f;
+        trail.StartWidth = 0.12f;
+        trail.StartColor = RedLightLook.BulletGold;
+        trail.EndColor = RedLightLook.BulletGold.WithAlpha(0f);
 
         var poolParent = new GameObject("BulletPool", scene);
         var pool = poolParent.AddComponent<BulletObjectPool>();
@@ -79,21 +76,19 @@ public static partial class RedLightScene
                 var gun = new GameObject("Gun", guns);
                 gun.Transform.Position = new Vector3(side * (t.FieldHalfWidth + 1.5f), 3.2f, a * t.FieldLength);
                 gun.Transform.LookAt(new Vector3(0f, 1f, a * t.FieldLength * 0.5f));
-                new GameObject("MuzzleFlash", gun).Transform.LocalPosition = new Vector3(0f, 0f, 0.9f);
+                look.Block(guns, "GunStand", gun.Transform.Position - new Vector3(0f, 1.6f, 0f), new Vector3(0.35f, 3.2f, 0.35f), look.Lit(RedLightLook.GunGrey), look.Cylinder);
+                var barrel = new GameObject("Barrel", gun);
+                barrel.Transform.LocalPosition = new Vector3(0f, 0f, 0.3f);
+                barrel.Transform.LocalScale = new Vector3(0.35f, 0.35f, 1.2f);
+                MeshRenderer.Add(barrel, look.Cube, look.Lit(RedLightLook.GunGrey));
+                var flash = new GameObject("MuzzleFlash", gun);
+                flash.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
+                flash.AddComponent<ParticleSystem>().ApplyPreset(ParticlePreset.MuzzleFlash);
+                flash.Transform.SetAsFirstSibling();
                 shooter.shootingPosition.Add(gun.Transform);
             }
         }
         return shooter;
     }
 
-    private static GLRLCanvasManager BuildCanvas(Scene scene)
-    {
-        var root = new GameObject("GLRLCanvas", scene);
-        var canvas = root.AddComponent<GLRLCanvasManager>();
-        canvas.successPanel = new GameObject("SuccessPanel", root);
-        canvas.failPanel = new GameObject("FailPanel", root);
-        canvas.successPanel.SetActive(false);
-        canvas.failPanel.SetActive(false);
-        return canvas;
-    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Recess.Engine;
+using Recess.Engine.Rendering;
 
 namespace Recess.Game.Games.RedLight;
 
@@ -23,7 +24,7 @@ public sealed class Shooting : Behaviour
     public int i;
     public int j;
 
-    /// <summary>Raised with the gun whose muzzle flashes (the scene plays the flash and the shot's sound).</summary>
+    /// <summary>Raised with the gun whose muzzle flashes (the shot's sound follows it).</summary>
     public event Action<Transform>? MuzzleFlashed;
 
     protected override void OnEnable()
@@ -52,7 +53,7 @@ public sealed class Shooting : Behaviour
                 var from = RandomGun();
                 var aim = RandomGun();
                 var spawned = pool.IsAlive() ? pool.SpawnFromPool(BulletTag, from.Position, aim.Rotation) : null;
-                MuzzleFlashed?.Invoke(RandomGun());
+                Flash(RandomGun());
                 if (spawned is not null)
                     tempBull.Add(spawned);
             }
@@ -69,7 +70,7 @@ public sealed class Shooting : Behaviour
             var from = RandomGun();
             var aim = RandomGun();
             bulletForPlayer = Instantiate(bullet, from.Position, aim.LocalRotation);
-            MuzzleFlashed?.Invoke(from);
+            Flash(from);
             onlyOncePlayer = false;
         }
         if (player.characterCondition == CharacterCondition.Dead && bulletForPlayer is not null && player.bulletHitTransform is not null)
@@ -77,6 +78,13 @@ public sealed class Shooting : Behaviour
             var t = bulletForPlayer.Transform;
             t.Position = MathX.MoveTowards(t.Position, player.bulletHitTransform.Position, StepUnits);
         }
+    }
+
+    private void Flash(Transform gun)
+    {
+        if (gun.ChildCount > 0)
+            gun.GetChild(0).GetComponent<ParticleSystem>()?.Play();
+        MuzzleFlashed?.Invoke(gun);
     }
 
     private Transform RandomGun() => shootingPosition[Random.Range(0, shootingPosition.Count)];
