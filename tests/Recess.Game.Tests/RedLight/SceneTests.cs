@@ -1,6 +1,7 @@
 using System.Numerics;
 using Recess.Engine;
 using Recess.Engine.Hosting;
+using Recess.Engine.UI;
 using Recess.Game.Games.RedLight;
 
 namespace Recess.Game.Tests.RedLight;
@@ -36,20 +37,41 @@ public class SceneTests
         Assert.Contains(scripts, s => s.npcRunSpeed > 2.1f && s.lifeCondition == LifeCondition.mortal);
     }
 
+    private static Button PanelButton(GameObject panel, string name) => panel.FindChild(name)!.GetComponent<Button>()!;
+
     [Fact]
-    public void RestartReloadsTheLevelAndNextLeadsOnInTheCycle()
+    public void RetryReloadsTheLevelAndNextLeadsOnInTheCycle()
     {
         using var host = Level();
         host.Runtime.Prefs.SetInt("LevelNo", 0);
-        GLRLCanvasManager.canvasManager!.OnClickRestartButton();
+        var canvas = GLRLCanvasManager.canvasManager!;
+        canvas.ShowFailure();
+        Assert.True(PanelButton(canvas.failPanel!, "RestartButton").Click());
         host.Step();
         Assert.Equal(RedLightScene.Name, host.Scene!.Name);
+        Assert.NotSame(canvas, GLRLCanvasManager.canvasManager);
         Assert.Equal(0, host.Runtime.Prefs.GetInt("LevelNo"));
 
-        GLRLCanvasManager.canvasManager!.OnClickNextButton();
+        canvas = GLRLCanvasManager.canvasManager!;
+        canvas.ShowSuccess();
+        Assert.True(PanelButton(canvas.successPanel!, "NextButton").Click());
         host.Step();
         Assert.Equal("NextLevel", host.Scene!.Name);
         Assert.Equal(1, host.Runtime.Prefs.GetInt("LevelNo"));
+    }
+
+    [Fact]
+    public void TheDollLooksAwayInGreenAndFacesTheFieldInRed()
+    {
+        using var host = Level();
+        var manager = GreenLightAndRedLight.greenLightAndRedLight!;
+        host.Input.Tap(host.Screen.Center);
+        host.RunFor(1f);
+        Assert.True(Vector3.Dot(manager.girlHead!.Forward, Vector3.UnitZ) > 0.99f);
+        Assert.True(host.RunUntil(() => manager.timeZone == Recess.Game.Games.RedLight.TimeZone.RedLight, 10f));
+        host.RunFor(0.55f);
+        Assert.True(Vector3.Dot(manager.girlHead!.Forward, -Vector3.UnitZ) > 0.99f);
+        Assert.Equal(GreenLightAndRedLight.RedBanner, manager.greenLightRedLightText!.Value);
     }
 
     [Fact]
