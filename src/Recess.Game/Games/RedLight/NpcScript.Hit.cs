@@ -12,15 +12,19 @@ public sealed partial class NpcScript
 
     public GameObject? bulletImpect;
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other) => TriggerEntered(other.GameObject);
+
+    protected override void OnCollisionEnter(Collision collision) => Collided(collision.GameObject, ContactPoint(collision));
+
+    internal void TriggerEntered(GameObject other)
     {
-        if (IsBulletFor(other.GameObject))
+        if (IsBulletFor(other))
         {
             npcCondition = NpcCondition.npcDead;
             RagdollOn();
-            SpawnImpact(other.GameObject.Transform.Position);
+            SpawnImpact(other.Transform.Position);
             MoveLimbsToLayer(FallenLayer);
-            other.GameObject.SetActive(false);
+            other.SetActive(false);
             return;
         }
         if (other.CompareTag(EndWallTag))
@@ -31,15 +35,15 @@ public sealed partial class NpcScript
         }
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    internal void Collided(GameObject other, Vector3 contactPoint)
     {
-        if (!IsBulletFor(collision.GameObject))
+        if (!IsBulletFor(other))
             return;
-        var toContact = ContactPoint(collision) - Transform.Position;
+        var toContact = contactPoint - Transform.Position;
         tmpDirection = toContact.LengthSquared() > 1e-12f ? Vector3.Normalize(toContact) : Vector3.Zero;
         GameObject.Layer = FallenLayer;
         RagdollOn();
-        collision.GameObject.SetActive(false);
+        other.SetActive(false);
         npcCondition = NpcCondition.npcDead;
         SpawnImpact(bulletHitPosition?.Position ?? Transform.Position);
         AddHitImpulse(new Vector3(-200f * tmpDirection.X, 0f, 200f * tmpDirection.Z));
