@@ -78,8 +78,10 @@ public sealed unsafe partial class RaylibRenderer
         int slot = 1;
         var main = material.MainTexture;
         BindTexture(program, "texture0", 0, main is null ? _whiteTexture : _textures.Get(main));
-        foreach (var p in material.Properties)
+        var properties = material.PropertyList;
+        for (int i = 0; i < properties.Count; i++)
         {
+            var p = properties[i];
             switch (p.Kind)
             {
                 case MaterialPropertyKind.Float:
