@@ -138,8 +138,9 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
         _lastMaterial = null;
         _lastProgram = 0;
         var viewProj = camera.ViewProjectionMatrix;
-        foreach (var batch in _drawList.Batches)
-            DrawBatch(batch, scene, camera, settings, viewProj);
+        var batches = _drawList.Batches;
+        for (int i = 0; i < batches.Count; i++)
+            DrawBatch(batches[i], scene, camera, settings, viewProj);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.ActiveTextureSlot(0);
