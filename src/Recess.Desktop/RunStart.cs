@@ -9,7 +9,7 @@ internal static class RunStart
     {
         host.Runtime.Autoplay = options.Autoplay;
         if (options.Mute)
-            host.Runtime.Audio.MasterVolume = 0f;
+            host.Runtime.Audio.Muted = true;
         host.LoadScene(options.BuildIndex);
     }
 }
