@@ -1,1 +1,1 @@
-return 0;
+return Recess.Desktop.DesktopApp.Run(args);

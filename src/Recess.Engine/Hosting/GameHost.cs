@@ -26,6 +26,8 @@ public sealed class GameHost : IDisposable
         Runtime = new Runtime(options.Seed, _logRecorder, prefs, analytics);
         if (prefs is MemoryPreferences mp)
             mp.Log ??= Runtime.Log;
+        if (prefs is FilePreferences fp)
+            fp.Log ??= Runtime.Log;
         if (analytics is LoggingAnalytics la)
             la.Log ??= Runtime.Log;
         ScriptedInput = options.Input as ScriptedInput;

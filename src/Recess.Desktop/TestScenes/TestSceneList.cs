@@ -1,0 +1,24 @@
+using Recess.Engine;
+
+namespace Recess.Desktop.TestScenes;
+
+/// <summary>
+/// Small engine scenes for the executable's own tests, appended to the build list (after the game's scenes, so game indices
+/// stay put) only when the environment variable <c>RECESS_TEST_SCENES=1</c> is set.
+/// </summary>
+internal static class TestSceneList
+{
+    public const string EnvironmentVariable = "RECESS_TEST_SCENES";
+
+    public static IReadOnlyList<SceneDefinition> Compose(IReadOnlyList<SceneDefinition> gameScenes, Func<string, string?> getEnvironmentVariable)
+    {
+        if (getEnvironmentVariable(EnvironmentVariable) != "1")
+            return gameScenes;
+        return
+        [
+            .. gameScenes,
+            new SceneDefinition(ResultScene.Name, ResultScene.Build, "Test", "result"),
+            new SceneDefinition(RenderScene.Name, RenderScene.Build, "Test", "render"),
+        ];
+    }
+}

@@ -1,0 +1,145 @@
+namespace Recess.Engine.Rendering;
+
+/// <summary>The engine's own GLSL 330 shaders: lit (the default), unlit, toon, blob shadow and far-figure impostor.</summary>
+internal static class BuiltInShaders
+{
+    // Instance attributes sit at fixed locations so one instance buffer layout serves every program.
+    public const string StandardVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
+        layout(location = 8) in mat4 instanceTransform;
+        layout(location = 12) in vec4 instanceColor;
+        layout(location = 13) in vec4 instanceData;
+        uniform mat4 matViewProjection;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec4 fragData;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            // Inverse-transpose of rotation x scale without an inverse: divide by the squared axis scales.
+            mat3 m = mat3(instanceTransform);
+            vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            fragNormal = m * (vertexNormal / max(s2, vec3(1e-8)));
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor * instanceColor;
+            fragData = instanceData;
+            gl_Position = matViewProjection * world;
+        }
+        """;
+
+    public const string FragmentPrelude = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec4 fragData;
+        uniform sampler2D texture0;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 cameraPos;
+        uniform float rimStrength;
+        uniform float time;
+        out vec4 finalColor;
+        vec3 surfaceNormal()
+        {
+            vec3 n = normalize(fragNormal);
+            return gl_FrontFacing ? n : -n;
+        }
+        vec3 shade(vec3 albedo, vec3 n)
+        {
+            float d = max(dot(n, -lightDir), 0.0);
+            return albedo * (ambient + lightColor * d);
+        }
+        vec3 rim(vec3 albedo, vec3 n)
+        {
+            vec3 v = normalize(cameraPos - fragPosition);
+            float r = 1.0 - max(dot(n, v), 0.0);
+            return albedo * lightColor * (r * r * r * rimStrength);
+        }
+        vec3 applyFog(vec3 c)
+        {
+            if (fogRange.y <= fogRange.x) return c;
+            float f = clamp((length(fragPosition - cameraPos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            return mix(c, fogColor, f);
+        }
+
+        """;
+
+    // The texture offset comes per instance, so numbered shirts batch.
+    private const string LitFragment = FragmentPrelude + """
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord + fragData.xy) * fragColor;
+            vec3 n = surfaceNormal();
+            finalColor = vec4(applyFog(shade(albedo.rgb, n) + rim(albedo.rgb, n)), albedo.a);
+        }
+        """;
+
+    private const string UnlitFragment = FragmentPrelude + """
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord + fragData.xy) * fragColor;
+            finalColor = vec4(applyFog(albedo.rgb), albedo.a);
+        }
+        """;
+
+    private const string ToonFragment = FragmentPrelude + """
+        uniform vec4 Shadow_Color;
+        void main()
+        {
+            vec4 tex = texture(texture0, fragTexCoord + fragData.xy);
+            vec3 n = surfaceNormal();
+            float d = dot(n, -lightDir);
+            float band = smoothstep(0.0, 0.08, d);
+            vec3 shadowTint = mix(fragColor.rgb * 0.55, Shadow_Color.rgb, Shadow_Color.a);
+            vec3 c = mix(shadowTint, fragColor.rgb, band) * tex.rgb;
+            c = c * (0.55 + 0.45 * (ambient + lightColor)) + rim(c, n);
+            finalColor = vec4(applyFog(c), fragColor.a * tex.a);
+        }
+        """;
+
+    private const string BlobShadowFragment = FragmentPrelude + """
+        void main()
+        {
+            float r = length(fragTexCoord * 2.0 - 1.0);
+            float a = fragColor.a * (1.0 - smoothstep(0.35, 1.0, r));
+            if (a <= 0.003) discard;
+            finalColor = vec4(fragColor.rgb, a);
+        }
+        """;
+
+    // A figure's silhouette cut from a quad: a head circle over a rounded body.
+    private const string ImpostorFragment = FragmentPrelude + """
+        void main()
+        {
+            vec2 p = fragTexCoord;
+            float head = length((p - vec2(0.5, 0.86)) * vec2(1.0, 1.6)) - 0.13;
+            vec2 q = vec2(abs(p.x - 0.5), p.y);
+            float body = max(q.x - 0.26 + 0.06 * smoothstep(0.3, 0.0, p.y), max(p.y - 0.72, 0.02 - p.y));
+            if (min(head, body) > 0.0) discard;
+            vec3 albedo = mix(fragColor.rgb, vec3(0.95, 0.78, 0.62), step(0.72, p.y));
+            vec3 c = albedo * (ambient + lightColor * (0.35 + 0.5 * p.y));
+            finalColor = vec4(applyFog(c), 1.0);
+        }
+        """;
+
+    public static IEnumerable<ShaderSource> All()
+    {
+        yield return new ShaderSource(ShaderLibrary.Lit, StandardVertex, LitFragment) { InstanceDataProperty = "Texture_offset" };
+        yield return new ShaderSource(ShaderLibrary.Unlit, StandardVertex, UnlitFragment) { InstanceDataProperty = "Texture_offset" };
+        yield return new ShaderSource(ShaderLibrary.Toon, StandardVertex, ToonFragment) { ColorProperty = "Main_Color", InstanceDataProperty = "Texture_offset" };
+        yield return new ShaderSource(ShaderLibrary.BlobShadow, StandardVertex, BlobShadowFragment) { Transparent = true };
+        yield return new ShaderSource(ShaderLibrary.Impostor, StandardVertex, ImpostorFragment) { DoubleSided = true };
+    }
+}

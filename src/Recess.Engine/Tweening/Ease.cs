@@ -1,0 +1,37 @@
+namespace Recess.Engine.Tweening;
+
+/// <summary>Easing curves. Each maps progress 0..1 to 0..1 (Back and Elastic overshoot in between). Tweens default to <see cref="OutQuad"/>.</summary>
+public enum Ease
+{
+    OutQuad,
+    Linear,
+    InSine,
+    OutSine,
+    InOutSine,
+    InQuad,
+    InOutQuad,
+    InCubic,
+    OutCubic,
+    InOutCubic,
+    InQuart,
+    OutQuart,
+    InOutQuart,
+    InQuint,
+    OutQuint,
+    InOutQuint,
+    InExpo,
+    OutExpo,
+    InOutExpo,
+    InCirc,
+    OutCirc,
+    InOutCirc,
+    InBack,
+    OutBack,
+    InOutBack,
+    InElastic,
+    OutElastic,
+    InOutElastic,
+    InBounce,
+    OutBounce,
+    InOutBounce,
+}

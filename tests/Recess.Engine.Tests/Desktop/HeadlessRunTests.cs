@@ -1,0 +1,45 @@
+namespace Recess.Engine.Tests.Desktop;
+
+public sealed class HeadlessRunTests
+{
+    [Fact]
+    public void Headless_frames_run_the_loader_and_exit_0()
+    {
+        var run = Desktop.Run("--headless", "--frames", "10");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("scene: Loader (0)", run.OutputLines);
+        Assert.Empty(run.Error);
+    }
+
+    [Fact]
+    public void Until_result_with_too_few_frames_prints_none_and_exits_5()
+    {
+        int index = Desktop.IndexOf(Desktop.ResultScene);
+
+        var run = Desktop.Run("--headless", "--scene", Desktop.ResultScene, "--frames", "5", "--until-result");
+
+        Assert.True(run.ExitCode == 5, run.ToString());
+        Assert.Equal($"result: none scene: TestResult build: {index} level: 1 frames: 5", run.OutputLines[^1]);
+    }
+
+    // The test scene reports on its 30th frame: failure when autoplay plays to lose, success otherwise.
+    public static TheoryData<string[], string> Results => new()
+    {
+        { [], "success" },
+        { ["--autoplay", "win"], "success" },
+        { ["--autoplay", "lose"], "failure" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Results))]
+    public void Until_result_stops_on_the_frame_of_the_first_result(string[] autoplay, string outcome)
+    {
+        int index = Desktop.IndexOf(Desktop.ResultScene);
+
+        var run = Desktop.Run(["--headless", "--level", $"{index}", "--frames", "500", "--until-result", .. autoplay]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal($"result: {outcome} scene: TestResult build: {index} level: 1 frames: 30", run.OutputLines[^1]);
+    }
+}

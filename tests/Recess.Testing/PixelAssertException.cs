@@ -1,0 +1,3 @@
+namespace Recess.Testing;
+
+public sealed class PixelAssertException(string message) : Exception(message);

@@ -1,3 +1,0 @@
-namespace Recess.Testing;
-
-internal static class Placeholder;
