@@ -133,6 +133,25 @@ public class QueryTests
         Assert.Null(world.DispatchPointerDown(new Ray(Vector3.Zero, -Vector3.UnitZ)));
         Assert.Equal((1, 0), (target.PointerDowns, other.PointerDowns));
     }
+
+    [Fact]
+    public void PressUnderTheMainCameraReachesTheColliderUnderThePointer()
+    {
+        ContactLog target = null!;
+        using var host = PhysicsScene.Load(s =>
+        {
+            new GameObject("camera", s).AddComponent<Camera>();
+            target = PhysicsScene.Box(s, "chair", new Vector3(0f, 0f, 5f), Vector3.One).Log([]);
+        });
+        host.Input.Press(at: host.Screen.Center);
+        host.Step();
+        host.Input.Release();
+        host.Step();
+        host.Input.Press(at: Vector2.Zero);
+        host.Step();
+
+        Assert.Equal(1, target.PointerDowns);
+    }
 }
 
 internal sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
