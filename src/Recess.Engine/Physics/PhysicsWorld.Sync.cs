@@ -51,6 +51,7 @@ public sealed partial class PhysicsWorld
     private void SyncStructureLists()
     {
         _simListsChanged = false;
+        _sweepStale = true;
         _simBodies.RemoveAll(static b => !(b.InSimList = b.Native is not null));
         _simColliders.RemoveAll(static c => !(c.InSimList = c.Shapes.Count > 0));
         _staticColliders.RemoveAll(static c => !(c.InStaticList = c.StaticNative is not null));
@@ -168,6 +169,8 @@ public sealed partial class PhysicsWorld
 
     private void RebuildBody(Rigidbody b)
     {
+        if (b.Native is { MotionType: MotionType.Dynamic } current)
+            b.KeepVelocities(JitterConvert.ToVector(current.Velocity), JitterConvert.ToVector(current.AngularVelocity));
         foreach (var c in b.Colliders)
             DetachShapes(c);
         if (!ShouldSimulate(b))
@@ -242,11 +245,10 @@ public sealed partial class PhysicsWorld
         native.AffectedByGravity = b.UseGravity;
         native.AllowedMotion = JitterConvert.ToMotionAxes(b.Constraints);
         native.EnableCcd = b.CollisionDetectionMode != CollisionDetectionMode.Discrete;
-        if (dynamic)
-        {
-            native.Velocity = JitterConvert.ToJ(b.StoredVelocity);
-            native.AngularVelocity = JitterConvert.ToJ(b.StoredAngularVelocity);
-        }
+        // A kinematic body moves only as its transform does; the simulation would keep a dynamic body's last velocity.
+        native.Velocity = dynamic ? JitterConvert.ToJ(b.StoredVelocity) : default;
+        native.AngularVelocity = dynamic ? JitterConvert.ToJ(b.StoredAngularVelocity) : default;
+        b.KinematicInMotion = false;
         native.SetActivationState(true);
         b.SyncedVersion = t.Version;
         b.Depth = DepthOf(t);
@@ -256,8 +258,6 @@ public sealed partial class PhysicsWorld
     private void RemoveNative(Rigidbody b)
     {
         var native = b.Native!;
-        if (!b.IsKinematic)
-            b.KeepVelocities(JitterConvert.ToVector(native.Velocity), JitterConvert.ToVector(native.AngularVelocity));
         _world.Remove(native);
         b.Native = null;
         b.CenterOfMassLocal = Vector3.Zero;
