@@ -58,7 +58,11 @@ internal static class ScreenCapture
     public static string NextUserScreenshotPath()
     {
         string pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
-        string dir = pictures.Length > 0 ? Path.Combine(pictures, "Recess") : Directory.GetCurrentDirectory();
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        // The pictures folder may not exist yet on a fresh account; it is made on the first save.
+        string dir = pictures.Length > 0 ? Path.Combine(pictures, "Recess")
+            : home.Length > 0 ? Path.Combine(home, "Pictures", "Recess")
+            : Directory.GetCurrentDirectory();
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
         return Path.Combine(dir, $"recess-{stamp}.png");
     }
