@@ -10,6 +10,10 @@ internal static class FrameCases
     {
         foreach (int n in new[] { 456, 1000 })
             yield return new FrameCase($"behaviours-headless-{n}", s => Spinners(s, n), Drawn: false);
+        foreach (var c in AnimationFrameCases.All())
+            yield return c;
+        foreach (var c in RedLightCases.All())
+            yield return c;
     }
 
     // The engine's own per-object cost: objects of eleven parts whose root behaviour moves every frame.

@@ -7,11 +7,10 @@ namespace Recess.Engine.Animation;
 /// Animate phase in scaled time. Colour and alpha curves go to <see cref="ColorTarget"/> (a material's or an image's colour,
 /// set by whoever owns it); without one they do nothing. A clip that does not loop holds its last frame and stops playing.
 /// </summary>
-public sealed class Animation : Behaviour
+public sealed class Animation : Behaviour, IAnimated
 {
     private Transform?[] _targets = [];
     private float _time;
-    internal int SystemSlot = -1;
 
     public AnimationClip? Clip { get; set; }
 
@@ -21,6 +20,16 @@ public sealed class Animation : Behaviour
     public float Speed { get; set; } = 1f;
 
     public bool IsPlaying { get; private set; }
+
+    private int _systemSlot = -1;
+
+    int IAnimated.SystemSlot
+    {
+        get => _systemSlot;
+        set => _systemSlot = value;
+    }
+
+    void IAnimated.Advance(float deltaSeconds) => Advance(deltaSeconds);
 
     /// <summary>Seconds into the clip.</summary>
     public float PlayTime => _time;
@@ -64,7 +73,7 @@ public sealed class Animation : Behaviour
 
     protected internal override void OnCloned(Component original)
     {
-        SystemSlot = -1;
+        _systemSlot = -1;
         _targets = [];
     }
 

@@ -7,65 +7,41 @@ namespace Recess.Engine.Animation;
 /// </summary>
 public sealed class AnimationSystem : SceneService
 {
-    private readonly List<Animator?> _animators = [];
-    private readonly List<Animation?> _clips = [];
+    private readonly List<IAnimated?> _animated = [];
     private bool _holes;
 
-    public int AnimatorCount { get; private set; }
+    /// <summary>Animators and animations registered (enabled on active objects).</summary>
+    public int Count { get; private set; }
 
-    internal void Register(Animator a)
+    internal void Register(IAnimated a)
     {
         if (a.SystemSlot >= 0)
             return;
-        a.SystemSlot = _animators.Count;
-        _animators.Add(a);
-        AnimatorCount++;
+        a.SystemSlot = _animated.Count;
+        _animated.Add(a);
+        Count++;
     }
 
-    internal void Unregister(Animator a)
+    internal void Unregister(IAnimated a)
     {
         if (a.SystemSlot < 0)
             return;
-        _animators[a.SystemSlot] = null;
+        _animated[a.SystemSlot] = null;
         a.SystemSlot = -1;
         _holes = true;
-        AnimatorCount--;
-    }
-
-    internal void Register(Animation a)
-    {
-        if (a.SystemSlot >= 0)
-            return;
-        a.SystemSlot = _clips.Count;
-        _clips.Add(a);
-    }
-
-    internal void Unregister(Animation a)
-    {
-        if (a.SystemSlot < 0)
-            return;
-        _clips[a.SystemSlot] = null;
-        a.SystemSlot = -1;
-        _holes = true;
+        Count--;
     }
 
     protected internal override void Animate()
     {
         float dt = Scene.Runtime.Time.Delta;
-        // Index loops over a count fixed at the start: an event may enable further animators, which start next frame.
-        int n = _animators.Count;
+        // A count fixed at the start: an event may enable further animators, which start next frame.
+        int n = _animated.Count;
         for (int i = 0; i < n; i++)
         {
-            var a = _animators[i];
+            var a = _animated[i];
             if (a is not null && a.IsActiveAndEnabled)
                 a.Advance(dt);
-        }
-        n = _clips.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var c = _clips[i];
-            if (c is not null && c.IsActiveAndEnabled)
-                c.Advance(dt);
         }
         if (_holes)
             Compact();
@@ -75,31 +51,20 @@ public sealed class AnimationSystem : SceneService
     {
         _holes = false;
         int w = 0;
-        for (int r = 0; r < _animators.Count; r++)
+        for (int r = 0; r < _animated.Count; r++)
         {
-            if (_animators[r] is { } a)
+            if (_animated[r] is { } a)
             {
                 a.SystemSlot = w;
-                _animators[w++] = a;
+                _animated[w++] = a;
             }
         }
-        _animators.RemoveRange(w, _animators.Count - w);
-        w = 0;
-        for (int r = 0; r < _clips.Count; r++)
-        {
-            if (_clips[r] is { } c)
-            {
-                c.SystemSlot = w;
-                _clips[w++] = c;
-            }
-        }
-        _clips.RemoveRange(w, _clips.Count - w);
+        _animated.RemoveRange(w, _animated.Count - w);
     }
 
     protected internal override void OnUnload()
     {
-        _animators.Clear();
-        _clips.Clear();
-        AnimatorCount = 0;
+        _animated.Clear();
+        Count = 0;
     }
 }

@@ -71,6 +71,9 @@ public sealed partial class Animator
         time = to;
         bool inclusive = fresh;
         fresh = false;
+        // A scrubbed state is placed at its value on entry: it did not pass the events before it.
+        if (inclusive && s.TimeParameterIndex >= 0)
+            return true;
         if (s.SortedEvents.Length == 0 || (from == to && !inclusive))
             return true;
         return FireEvents(s, from, to, inclusive, version);

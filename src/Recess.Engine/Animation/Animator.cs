@@ -13,7 +13,7 @@ namespace Recess.Engine.Animation;
 /// A disabled animator keeps its state and parameters and does nothing; unknown parameter and state names are ignored
 /// (scenes share controllers), reading as 0/false.
 /// </remarks>
-public sealed partial class Animator : Behaviour
+public sealed partial class Animator : Behaviour, IAnimated
 {
     private AnimatorController? _controller;
     private float[] _values = [];
@@ -26,7 +26,7 @@ public sealed partial class Animator : Behaviour
     private float _fadeElapsed;
     private float _fadeSeconds;
     private int _stateVersion;
-    internal int SystemSlot = -1;
+    private int _systemSlot = -1;
 
     /// <summary>The definition played; setting one seals it and enters its default state at time 0 with default parameters.</summary>
     public AnimatorController? Controller
@@ -58,6 +58,14 @@ public sealed partial class Animator : Behaviour
     public IPoseDriver? PoseDriver { get; set; }
 
     public bool IsInTransition => _next >= 0;
+
+    int IAnimated.SystemSlot
+    {
+        get => _systemSlot;
+        set => _systemSlot = value;
+    }
+
+    void IAnimated.Advance(float deltaSeconds) => Advance(deltaSeconds);
 
     /// <summary>
     /// Switches to <paramref name="stateName"/> at once, from its start. Playing the state that already plays (or is being
@@ -140,7 +148,7 @@ public sealed partial class Animator : Behaviour
 
     protected internal override void OnCloned(Component original)
     {
-        SystemSlot = -1;
+        _systemSlot = -1;
         _receivers = null;
         _values = (float[])_values.Clone();
     }

@@ -63,7 +63,8 @@ public sealed class AnimatorState
 
     /// <summary>
     /// Drives the normalised time by float parameter <paramref name="parameter"/> (clamped to 0..1 unless the state loops):
-    /// the pose follows the value, and events fire as the value passes them, in either direction.
+    /// the pose follows the value, and events fire as the value passes them, in either direction. Entering the state places
+    /// it at the value without firing the events before it.
     /// </summary>
     public AnimatorState TimeFrom(string parameter)
     {

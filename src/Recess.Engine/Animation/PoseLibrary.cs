@@ -8,6 +8,18 @@ public delegate void PoseFunction(in PoseContext context, float normalizedTime, 
 /// pose, blended with the entered state's over a cross-fade, written onto the bones. A state with no pose registered uses
 /// <see cref="Fallback"/> (the rest pose when null). Allocation-free per frame.
 /// </summary>
+/// <example><code>
+/// // Bone indices come from the model's BoneMap; a missing bone (-1) is skipped.
+/// var poses = new PoseLibrary()
+///     .Register("RunFast", (in PoseContext _, float t, PoseBuffer p) =>
+///     {
+///         p.Swing(leftLeg, PoseCycles.Swing(t, 45f));
+///         p.Swing(rightLeg, PoseCycles.Swing(t, 45f, phase: 0.5f));
+///     })
+///     .Register("Freeze", (in PoseContext _, float _, PoseBuffer _) => { });
+/// animator.Bones = bones;
+/// animator.PoseDriver = poses;
+/// </code></example>
 public sealed class PoseLibrary : IPoseDriver
 {
     private readonly Dictionary<string, PoseFunction> _poses = new(StringComparer.Ordinal);

@@ -31,7 +31,7 @@ public sealed class BezierPath : ITrack
     /// A smooth path through <paramref name="anchors"/> with automatic controls: each anchor's controls lie along the line
     /// from its previous to its next neighbour, <paramref name="controlLength"/> of the way to each.
     /// </summary>
-    public static BezierPath FromAnchors(IReadOnlyList<Vector3> anchors, bool closed = false, float controlLength = 0.4f, float vertexSpacing = 0.1f)
+    public static BezierPath FromAnchors(IReadOnlyList<Vector3> anchors, bool closed = false, float controlLength = 0.35f, float vertexSpacing = 0.1f)
     {
         ArgumentNullException.ThrowIfNull(anchors);
         int n = anchors.Count;

@@ -44,7 +44,7 @@ public sealed class FontMetrics
             for (int c = 0; c < _latin.Length; c++)
                 _latin[c] = LookUpAdvance(c);
         }
-        catch (ArgumentOutOfRangeException e)
+        catch (Exception e) when (e is ArgumentOutOfRangeException or IndexOutOfRangeException)
         {
             throw new InvalidDataException("Font tables are cut short.", e);
         }

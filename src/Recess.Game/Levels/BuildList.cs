@@ -8,6 +8,7 @@ public static class BuildList
     public static IReadOnlyList<SceneDefinition> Scenes { get; } =
     [
         new SceneDefinition("Loader", static _ => { }, "Core", "loader"),
+        Games.RedLight.RedLightScene.Definition(),
     ];
 
     public static int IndexOf(string name)

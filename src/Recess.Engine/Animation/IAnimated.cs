@@ -1,0 +1,12 @@
+namespace Recess.Engine.Animation;
+
+/// <summary>What the animation system advances: animators and one-clip animations.</summary>
+internal interface IAnimated
+{
+    /// <summary>Place in the system's list, -1 while not registered.</summary>
+    int SystemSlot { get; set; }
+
+    bool IsActiveAndEnabled { get; }
+
+    void Advance(float deltaSeconds);
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+
+namespace Recess.Engine.Rendering;
+
+/// <summary>Per-instance data of an instanced draw: placement, colour and one free vector.</summary>
+internal struct InstanceData
+{
+    public Matrix4x4 Transform;
+    public Vector4 Color;
+    public Vector4 Data;
+}
+
+/// <summary>One instanced draw: a sub-mesh with a material, over a run of <see cref="DrawList.Instances"/>.</summary>
+internal struct DrawBatch
+{
+    public Mesh Mesh;
+    public int SubMesh;
+    public Material Material;
+    public ShaderSource Shader;
+    public int FirstInstance;
+    public int InstanceCount;
+    public bool Transparent;
+    public int RenderQueue;
+}
+
+/// <summary>
+/// What one frame draws through one camera, grouped into instanced batches by (mesh, sub-mesh, shader, material key):
+/// renderers in view, far figures as impostors, blob shadows. Reused frame to frame without allocating once warm.
+/// Opaque batches come first, then transparent ones by render queue.
+/// </summary>
+internal sealed partial class DrawList
+{
+    private static readonly Mesh ImpostorQuad = Primitives.Quad();
+    private static readonly Mesh ShadowDisc = Primitives.Plane(1f, 1f, 1);
+    private static readonly Material ImpostorMaterial = new(ShaderLibrary.Impostor, "Impostor");
+    private static readonly Material ShadowMaterial = new(ShaderLibrary.BlobShadow, "Blob shadow");
+
+    private readonly Dictionary<(Mesh, int, ulong), int> _batchIndex = [];
+    private readonly List<List<InstanceData>> _pending = [];
+    private readonly List<DrawBatch> _open = [];
+    private readonly List<DrawBatch> _batches = [];
+    private InstanceData[] _instances = new InstanceData[256];
+    private readonly Vector4[] _planes = new Vector4[6];
+
+    /// <summary>The frame's draws in order (a list, so loops over it allocate nothing).</summary>
+    public List<DrawBatch> Batches => _batches;
+
+    public ReadOnlySpan<InstanceData> Instances => _instances.AsSpan(0, InstanceCount);
+
+    public int InstanceCount { get; private set; }
+
+    /// <summary>Triangles the batches draw, instances included.</summary>
+    public long TriangleCount { get; private set; }
+
+    public int CulledCount { get; private set; }
+
+    public int ImpostorCount { get; private set; }
+
+    /// <summary>Collects the frame of <paramref name="world"/> as seen through <paramref name="camera"/>.</summary>
+    public void Build(RenderWorld world, Camera camera, RenderSettings settings)
+    {
+        Reset();
+        var viewProj = camera.ViewProjectionMatrix;
+        ExtractPlanes(viewProj);
+        var camPos = camera.Transform.Position;
+
+        var groups = world.LodGroups;
+        for (int i = 0; i < groups.Count; i++)
+        {
+            var group = groups[i];
+            float d = group.ImpostorDistance;
+            group.ShowingImpostor = d > 0f && Vector3.DistanceSquared(group.Transform.Position, camPos) > d * d;
+            if (group.ShowingImpostor)
+                AddImpostor(group, camPos);
+        }
+
+        var renderers = world.RendererList;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r is not MeshRenderer { Visible: true, Mesh: { } mesh } mr || (mr.LodGroup?.ShowingImpostor ?? false))
+                continue;
+            var m = mr.Transform.LocalToWorld;
+            var b = mesh.Bounds.Transformed(m);
+            if (!InView(b.Center, b.Extents.Length()))
+            {
+                CulledCount++;
+                continue;
+            }
+            var materials = mr.SharedMaterials;
+            if (materials.Length == 0)
+                continue;
+            for (int s = 0; s < mesh.SubMeshCount; s++)
+            {
+                if (mesh.GetTriangles(s).Length == 0)
+                    continue;
+                Add(mesh, s, materials[Math.Min(s, materials.Length - 1)], m);
+            }
+        }
+
+        for (int i = 0; i < world.Shadows.Count; i++)
+            AddShadow(world.Shadows[i], settings.ShadowStrength);
+
+        Flush();
+    }
+
+    private void AddImpostor(LodGroup group, Vector3 camPos)
+    {
+        var p = group.Transform.Position;
+        var toCam = camPos - p;
+        toCam.Y = 0;
+        // The quad's front faces -Z, so it looks away from the camera to face it.
+        var rot = toCam.LengthSquared() > 1e-8f ? MathX.LookRotation(-toCam, Vector3.UnitY) : Quaternion.Identity;
+        var size = group.Size;
+        var m = Matrix4x4.CreateScale(size.X, size.Y, 1f) * Matrix4x4.CreateFromQuaternion(rot)
+            * Matrix4x4.CreateTranslation(p + new Vector3(0, size.Y * 0.5f, 0));
+        if (!InView(p, size.Y))
+        {
+            CulledCount++;
+            return;
+        }
+        ImpostorCount++;
+        Add(ImpostorQuad, 0, ImpostorMaterial, m, group.Color.ToVector4());
+    }
+
+    private void AddShadow(BlobShadow shadow, float strength)
+    {
+        var p = shadow.Transform.Position;
+        float height = p.Y - shadow.GroundHeight;
+        float fade = shadow.FadeHeight > 0f ? 1f - MathX.Clamp01(height / shadow.FadeHeight) : 1f;
+        float alpha = strength * shadow.Opacity * fade;
+        if (alpha <= 0.003f || !InView(p, shadow.Radius))
+            return;
+        float d = shadow.Radius * 2f;
+        var m = Matrix4x4.CreateScale(d, 1f, d) * Matrix4x4.CreateTranslation(p.X, shadow.GroundHeight + 0.02f, p.Z);
+        Add(ShadowDisc, 0, ShadowMaterial, m, new Vector4(0, 0, 0, alpha));
+    }
+
+    private void Add(Mesh mesh, int subMesh, Material material, Matrix4x4 transform, Vector4? color = null)
+    {
+        var shader = ShaderLibrary.Get(material.ShaderName);
+        var key = (mesh, subMesh, material.BatchKey(shader));
+        if (!_batchIndex.TryGetValue(key, out int index))
+        {
+            index = _open.Count;
+            _batchIndex[key] = index;
+            _open.Add(new DrawBatch
+            {
+                Mesh = mesh,
+                SubMesh = subMesh,
+                Material = material,
+                Shader = shader,
+                Transparent = shader.Transparent,
+                RenderQueue = material.RenderQueue,
+            });
+            if (_pending.Count <= index)
+                _pending.Add(new List<InstanceData>(64));
+        }
+        var c = color ?? (material.HasProperty(shader.ColorProperty) ? material.GetColor(shader.ColorProperty).ToVector4() : Vector4.One);
+        var data = shader.InstanceDataProperty is { } dp ? material.GetVector(dp) : default;
+        _pending[index].Add(new InstanceData { Transform = transform, Color = c, Data = data });
+        TriangleCount += mesh.GetTriangles(subMesh).Length / 3;
+    }
+}

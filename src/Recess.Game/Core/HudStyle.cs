@@ -1,0 +1,74 @@
+using Recess.Engine.UI;
+
+namespace Recess.Game.Core;
+
+/// <summary>The game's UI look (colours, sizes) and the small element makers every screen shares.</summary>
+public static class HudStyle
+{
+    public static readonly Color Ink = Color.FromHex("#1B1F3B");
+    public static readonly Color Card = Color.FromHex("#262B52").WithAlpha(0.95f);
+    public static readonly Color Pill = Color.FromHex("#1B1F3B").WithAlpha(0.75f);
+    public static readonly Color Pink = Color.FromHex("#FF3D7F");
+    public static readonly Color Teal = Color.FromHex("#1FC8A8");
+    public static readonly Color Yellow = Color.FromHex("#FFD23F");
+    public static readonly Color Go = Color.FromHex("#2ECC71");
+    public static readonly Color Retry = Color.FromHex("#FF8C42");
+    public static readonly Color Fail = Color.FromHex("#E74C3C");
+    public static readonly Color WinDim = Color.FromHex("#0E3B2E").WithAlpha(0.55f);
+    public static readonly Color FailDim = Color.FromHex("#3B0E14").WithAlpha(0.6f);
+    public static readonly Color PauseDim = Color.FromHex("#0B0D1F").WithAlpha(0.6f);
+
+    public static GameObject Element(string name, GameObject parent, Anchor anchor, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name, parent);
+        RectTransform.Of(go).Place(anchor, position, size);
+        return go;
+    }
+
+    public static Image Panel(string name, GameObject parent, Anchor anchor, Vector2 position, Vector2 size, Color color, float cornerRadius = 48f)
+    {
+        var img = Element(name, parent, anchor, position, size).AddComponent<Image>();
+        img.Color = color;
+        img.Shape = cornerRadius > 0f ? ImageShape.RoundedRectangle : ImageShape.Rectangle;
+        img.CornerRadius = cornerRadius;
+        return img;
+    }
+
+    /// <summary>A full-screen translucent image that takes the presses that land on it.</summary>
+    public static Image Overlay(string name, GameObject parent, Color color)
+    {
+        var img = Element(name, parent, Anchor.Stretch, Vector2.Zero, Vector2.Zero).AddComponent<Image>();
+        img.Color = color;
+        img.RaycastTarget = true;
+        return img;
+    }
+
+    public static Text Label(string name, GameObject parent, string text, float fontSize, Anchor anchor, Vector2 position, Vector2 size,
+        Color? color = null, TextAlignment alignment = TextAlignment.Center)
+    {
+        var label = Element(name, parent, anchor, position, size).AddComponent<Text>();
+        label.Value = text;
+        label.FontSize = fontSize;
+        label.Color = color ?? Color.White;
+        label.Alignment = alignment;
+        label.Wrap = false;
+        label.BestFit = true;
+        label.MinFontSize = Math.Min(fontSize, 48f);
+        label.OutlineColor = Ink;
+        label.OutlineWidth = 4f;
+        return label;
+    }
+
+    public static Button Button(string name, GameObject parent, string caption, Color color, Anchor anchor, Vector2 position, Vector2 size, float fontSize = 96f)
+    {
+        var bg = Panel(name, parent, anchor, position, size, color, size.Y / 2f);
+        bg.OutlineColor = Ink.WithAlpha(0.35f);
+        bg.OutlineWidth = 8f;
+        bg.RaycastTarget = true;
+        var button = bg.GameObject.AddComponent<Button>();
+        button.TargetGraphic = bg;
+        if (caption.Length > 0)
+            Label("Caption", bg.GameObject, caption, fontSize, Anchor.Stretch, Vector2.Zero, new Vector2(-40f, -20f));
+        return button;
+    }
+}

@@ -1,0 +1,60 @@
+using Recess.Engine;
+using Recess.Engine.UI;
+
+namespace Recess.Game.Games.RedLight;
+
+/// <summary>The level's own canvas: the survivor label and its success and failure panels with their buttons.</summary>
+public sealed class GLRLCanvasManager : Behaviour
+{
+    public const string SceneName = "GLRLScene";
+
+    public static GLRLCanvasManager? canvasManager;
+
+    public Text? numberText;
+    public GameObject? failPanel;
+    public GameObject? successPanel;
+    public Text? successSurvivors;
+    public Text? failSurvivors;
+
+    private string _survivorText = GreenLightAndRedLight.SurvivorText(SurvivorCountdown.Total);
+
+    /// <summary>The survivor label's text, a number followed by "/456".</summary>
+    public string SurvivorText
+    {
+        get => _survivorText;
+        set
+        {
+            _survivorText = value;
+            if (numberText is not null)
+                numberText.Value = value;
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (!canvasManager.IsAlive())
+            canvasManager = this;
+    }
+
+    public void ShowSuccess() => ShowResult(successPanel, successSurvivors, "SURVIVORS " + _survivorText, success: true);
+
+    public void ShowFailure() => ShowResult(failPanel, failSurvivors, "PLAYER 456 ELIMINATED", success: false);
+
+    private void ShowResult(GameObject? panel, Text? line, string text, bool success)
+    {
+        if (line is not null)
+            line.Value = text;
+        panel?.SetActive(true);
+        Runtime.Results.Report(Scene, success);
+    }
+
+    public void OnClickRestartButton() => SceneManager.LoadScene(SceneName);
+
+    public void OnClickNextButton()
+    {
+        // Leads on to the next level of the cycle, as the HUD's next button does, so a win does not repeat this level.
+        int next = Runtime.Prefs.GetInt("LevelNo") + 1;
+        Runtime.Prefs.SetInt("LevelNo", next);
+        SceneManager.LoadScene(next < 30 ? next + 1 : next % 30 + 1);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Recess.Engine;
+
+namespace Recess.Game.Games.RedLight;
+
+/// <summary>
+/// Plays the level: to win it holds while the banner reads green, lets go at the first red banner and steers towards the
+/// middle of the wall; to lose it holds through a red phase.
+/// </summary>
+public sealed class RedLightAutoplayer : Behaviour
+{
+    // Pixels of drag per unit of sideways offset; the runner turns back towards the middle.
+    private const float SteerPixelsPerUnit = 30f;
+
+    private readonly ScriptedInput _input = new();
+    private IInputSource? _previous;
+    private Vector2 _pressAt;
+
+    public bool playToWin = true;
+
+    protected override void OnEnable()
+    {
+        _previous = Input.Source;
+        Input.Source = _input;
+    }
+
+    protected override void OnDisable()
+    {
+        if (ReferenceEquals(Input.Source, _input))
+            Input.Source = _previous;
+    }
+
+    protected override void Update()
+    {
+        var manager = GreenLightAndRedLight.greenLightAndRedLight;
+        if (!manager.IsAlive())
+            return;
+        _input.SetScreenSize(Runtime.Screen.Width, Runtime.Screen.Height);
+        var player = manager.characterMovement;
+        if (player is null || player.characterCondition is CharacterCondition.End or CharacterCondition.Dead)
+        {
+            _input.Release();
+            return;
+        }
+        bool green = !manager.isGameStarted || (manager.timeZone == TimeZone.GreenLight && manager.Banner != GreenLightAndRedLight.RedBanner);
+        bool hold = !playToWin || green;
+        if (hold && !_input.IsHeld())
+        {
+            _pressAt = Runtime.Screen.Center;
+            _input.Press(_pressAt);
+        }
+        else if (!hold && _input.IsHeld())
+        {
+            _input.Release();
+        }
+        if (_input.IsHeld())
+        {
+            float dx = Math.Clamp(-player.Transform.Position.X * SteerPixelsPerUnit, -Runtime.Screen.Width / 8f, Runtime.Screen.Width / 8f);
+            _input.MoveTo(_pressAt + new Vector2(dx, 0f));
+        }
+    }
+}

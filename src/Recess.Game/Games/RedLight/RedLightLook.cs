@@ -1,0 +1,64 @@
+using System.Numerics;
+using Recess.Engine;
+using Recess.Engine.Rendering;
+
+namespace Recess.Game.Games.RedLight;
+
+/// <summary>The level's meshes and materials, made once per scene and shared so renderers batch.</summary>
+internal sealed class RedLightLook
+{
+    public static readonly Color Sand = Color.FromHex("#E8C98F");
+    public static readonly Color WallPink = Color.FromHex("#F2A7B8");
+    public static readonly Color LineWhite = Color.FromHex("#FFFFFF");
+    public static readonly Color FinishRed = Color.FromHex("#E53950");
+    public static readonly Color FinishGreen = Color.FromHex("#35C46A");
+    public static readonly Color Tracksuit = Color.FromHex("#1FA38A");
+    public static readonly Color CircleGreen = Color.FromHex("#7CF2A0");
+    public static readonly Color DressOrange = Color.FromHex("#F28A24");
+    public static readonly Color ShirtYellow = Color.FromHex("#FFD23F");
+    public static readonly Color Skin = Color.FromHex("#F5CBA7");
+    public static readonly Color Hair = Color.FromHex("#2B1B17");
+    public static readonly Color Leaf = Color.FromHex("#3FA34D");
+    public static readonly Color Trunk = Color.FromHex("#7A4E2D");
+    public static readonly Color GunGrey = Color.FromHex("#3A3F47");
+    public static readonly Color BulletGold = Color.FromHex("#FFC83D");
+    public static readonly Color Fog = Color.FromHex("#CFE6F2");
+
+    public Mesh Cube { get; } = Primitives.Box(1f);
+    public Mesh Ball { get; } = Primitives.Sphere(0.5f, 12, 8);
+    public Mesh Cylinder { get; } = Primitives.Cylinder(0.5f, 1f, 12);
+    public Mesh Cone { get; } = Primitives.Cone(0.5f, 1f, 10);
+    public Mesh Disc { get; } = Primitives.Disc(0.5f, 24);
+    public Mesh BulletMesh { get; } = Primitives.Capsule(0.07f, 0.35f, 6, 2);
+
+    // Crowd parts are kept very low-poly: 456 of them share the frame's triangle budget.
+    public Mesh RunnerBody { get; } = Primitives.Capsule(0.28f, 1.2f, 6, 1);
+    public Mesh RunnerHead { get; } = Primitives.Sphere(0.2f, 6, 4);
+
+    private readonly Dictionary<Color, Material> _lit = [];
+    private readonly Dictionary<Color, Material> _unlit = [];
+
+    public Material Lit(Color c)
+    {
+        if (!_lit.TryGetValue(c, out var m))
+            _lit[c] = m = new Material(ShaderLibrary.Lit) { Color = c };
+        return m;
+    }
+
+    public Material Unlit(Color c)
+    {
+        if (!_unlit.TryGetValue(c, out var m))
+            _unlit[c] = m = new Material(ShaderLibrary.Unlit) { Color = c };
+        return m;
+    }
+
+    /// <summary>A box of <paramref name="size"/> at a world position, as a child of <paramref name="parent"/>.</summary>
+    public GameObject Block(GameObject parent, string name, Vector3 position, Vector3 size, Material material, Mesh? mesh = null)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.Position = position;
+        go.Transform.LocalScale = size;
+        MeshRenderer.Add(go, mesh ?? Cube, material);
+        return go;
+    }
+}

@@ -1,0 +1,58 @@
+namespace Recess.Game.Models;
+
+/// <summary>
+/// The contestants' pose library: one function and a cycle rate per animator state name. Mini-games add their own states
+/// with <see cref="Register"/>; an unknown state stands idle.
+/// </summary>
+public static partial class ContestantPoses
+{
+    private static readonly Dictionary<string, (ContestantPose Pose, float CyclesPerSecond)> Library = new(StringComparer.Ordinal);
+
+    static ContestantPoses()
+    {
+        Register("Idle", Idle, 0.4f);
+        Register("idle", Idle, 0.4f);
+        Register("RunFast", (float c, in PoseInputs i, ref FigurePose p) => RunBlended(c, i, ref p, Stride.Fast), 1.5f);
+        Register("RunFast0", (float c, in PoseInputs i, ref FigurePose p) => RunBlended(c + 0.5f, i, ref p, Stride.Fast), 1.5f);
+        Register("RunMainCharacter", (float c, in PoseInputs i, ref FigurePose p) => RunBlended(c, i, ref p, Stride.Fast), 1.5f);
+        Register("RunGirl", (float c, in PoseInputs i, ref FigurePose p) => RunBlended(c, i, ref p, Stride.Girl), 1.7f);
+        Register("RunGirl0", (float c, in PoseInputs i, ref FigurePose p) => RunBlended(c + 0.5f, i, ref p, Stride.Girl), 1.7f);
+        Register("RunHeavy", (float c, in PoseInputs i, ref FigurePose p) => RunBlended(c, i, ref p, Stride.Heavy), 1.2f);
+        Register("RunHeavy0", (float c, in PoseInputs i, ref FigurePose p) => RunBlended(c + 0.5f, i, ref p, Stride.Heavy), 1.2f);
+        Register("RunOldMan", (float c, in PoseInputs i, ref FigurePose p) => RunBlended(c, i, ref p, Stride.Old), 1.1f);
+        Register("Walk", (float c, in PoseInputs i, ref FigurePose p) => Run(c, ref p, Stride.Walk), 0.9f);
+        Register("ForceWalk", ForceWalk, 0.8f);
+        Register("Freeze", (float c, in PoseInputs i, ref FigurePose p) => FrozenStride(ref p), 0f);
+        Register("Freeze2", Freeze2, 0f);
+        Register("FreezeOld", (float c, in PoseInputs i, ref FigurePose p) => FreezeOld(ref p), 0f);
+        Register("Cheer", Cheer, 1.6f);
+        Register("Celebrate", Cheer, 1.6f);
+        Register("Win", Cheer, 1.6f);
+        Register("Shove", Shove, 1.5f);
+        Register("Duck", Duck, 0.5f);
+        Register("pulling", Pull, 1f);
+        Register("Panic", Panic, 2.5f);
+        Register("Panic1", Panic, 3f);
+        Register("Sit", Sit, 0.3f);
+        Register("Jump", Jump, 1f);
+        Register("LoseBalance", LoseBalance, 1.2f);
+        Register("Move", Move, 1.4f);
+    }
+
+    /// <summary>Adds or replaces the pose of state <paramref name="state"/>; <paramref name="cyclesPerSecond"/> is its pace at speed 1.</summary>
+    public static void Register(string state, ContestantPose pose, float cyclesPerSecond) => Library[state] = (pose, cyclesPerSecond);
+
+    public static bool Has(string state) => Library.ContainsKey(state);
+
+    public static float CyclesPerSecond(string state) => Library.TryGetValue(state, out var e) ? e.CyclesPerSecond : 0.4f;
+
+    /// <summary>The pose of <paramref name="state"/> at <paramref name="cycle"/>; unknown states stand idle.</summary>
+    public static void Evaluate(string state, float cycle, in PoseInputs inputs, ref FigurePose pose)
+    {
+        pose = default;
+        if (Library.TryGetValue(state, out var e))
+            e.Pose(cycle, inputs, ref pose);
+        else
+            Idle(cycle, inputs, ref pose);
+    }
+}
