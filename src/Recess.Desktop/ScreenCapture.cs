@@ -69,6 +69,8 @@ internal static class ScreenCapture
 
     private static unsafe byte[] EncodeScreen()
     {
+        // 2D drawing (the UI) waits in a batch until the end of the frame; flush it so the picture holds it.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
