@@ -12,6 +12,9 @@ internal sealed class CommandLine
 {
     public const string HelpHint = "Try '--help' for the options.";
 
+    private const int MinSide = 16;
+    private const int MaxSide = 16384;
+
     private readonly Option<int> _level = new("--level") { Description = "Open build index N directly, skipping the loader (writes no counter); 0 is the loader", HelpName = "N" };
     private readonly Option<string> _scene = new("--scene") { Description = "Open the scene of the build list with this name", HelpName = "NAME" };
     private readonly Option<string> _prefs = new("--prefs") { Description = "Keep progress in this preferences file instead of the default one", HelpName = "PATH" };
@@ -127,9 +130,6 @@ internal sealed class CommandLine
         };
         return null;
     }
-
-    private const int MinSide = 16;
-    private const int MaxSide = 16384;
 
     internal static bool TryParseSize(string text, out int width, out int height)
     {
