@@ -99,6 +99,9 @@ internal sealed class CommandLine
         int? frames = r.GetValue(_frames);
         if (frames < 1)
             return "--frames must be at least 1.";
+        string? prefs = r.GetValue(_prefs);
+        if (prefs is not null && (prefs.Length == 0 || Directory.Exists(prefs)))
+            return $"--prefs '{prefs}' is not a file path.";
         if (screenshot is { Length: 0 })
             return "--screenshot needs a file path.";
 
@@ -109,7 +112,7 @@ internal sealed class CommandLine
         options = new DesktopOptions
         {
             BuildIndex = buildIndex,
-            PrefsPath = r.GetValue(_prefs) is { Length: > 0 } prefs ? prefs : null,
+            PrefsPath = prefs,
             ResetProgress = r.GetValue(_resetProgress),
             Seed = r.GetValue(_seed),
             Autoplay = r.GetValue(_autoplay) switch
