@@ -45,4 +45,19 @@ public sealed class RenderTests : IDisposable
         PixelAssert.Near(image, 320, 320, Ground, Shading, "ground");
         PixelAssert.NearSomewhere(image, 320, 31, 30, Label, tolerance: 16, what: "label");
     }
+
+    [Fact]
+    public void Full_screen_draws_at_the_screen_size()
+    {
+        var display = XvfbDisplay.Shared;
+        // Only the Xvfb this run started has a screen size known here.
+        Assert.SkipUnless(display.Started, display.SkipReason ?? "The display is not an Xvfb this run started.");
+        string shot = Path.Combine(_dir, "full.png");
+
+        var run = RunWindowed(shot, "--scene", Desktop.RenderScene, "--frames", "10", "--fullscreen");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = PngImage.Load(shot);
+        Assert.Equal((XvfbDisplay.ScreenWidth, XvfbDisplay.ScreenHeight), (image.Width, image.Height));
+    }
 }
