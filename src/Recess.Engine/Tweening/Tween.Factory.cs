@@ -73,6 +73,12 @@ public abstract partial class Tween
         ArgumentNullException.ThrowIfNull(owner);
         var scene = SceneOf(owner) ?? throw new ArgumentException("A tween's owner must be a scene object or a component on one.", nameof(owner));
         tween.Owner = owner;
+        // A stale reference to a destroyed object: nothing of it may move again.
+        if (owner.IsDestroyed)
+        {
+            tween.KillSilently();
+            return tween;
+        }
         scene.GetService<TweenRunner>().Add(tween);
         return tween;
     }

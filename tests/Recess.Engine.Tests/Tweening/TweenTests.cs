@@ -48,6 +48,18 @@ public class TweenTests
     }
 
     [Fact]
+    public void TweenStartedOnAnAlreadyDestroyedObjectNeverRuns()
+    {
+        var (host, go) = TestScenes.WithObject();
+        EngineObject.Destroy(go);
+        host.Step(1);
+        var stale = go.Transform.TweenMoveX(5f, 0.25f);
+        host.Step(4);
+        Assert.False(stale.IsActive);
+        Assert.Equal(0f, go.Transform.Position.X);
+    }
+
+    [Fact]
     public void IntegerTweenSetsRoundedValuesAndEndsExactly()
     {
         var (host, go) = TestScenes.WithObject();
