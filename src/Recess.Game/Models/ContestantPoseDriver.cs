@@ -25,17 +25,20 @@ public sealed class ContestantPoseDriver : IPoseDriver
         Write(context.Bones, pose);
     }
 
-    /// <summary>Puts <paramref name="pose"/> on the bones (rest pose times the pose's turns; the hips drop by its amount).</summary>
+    /// <summary>Puts <paramref name="pose"/> on the bones (rest pose times the pose's turns; the hips drop until a foot is on the ground, or by the pose's own amount when airborne).</summary>
     public static void Write(BoneMap bones, in FigurePose pose)
     {
         ArgumentNullException.ThrowIfNull(bones);
         int n = Math.Min(bones.Count, FigurePose.BoneCount);
+        float drop = pose.Airborne || n < FigurePose.BoneCount
+            ? pose.HipsDrop
+            : pose.GroundDrop(-bones.RestPosition((int)FigureBone.LowerLegL).Y);
         for (int i = 0; i < n; i++)
         {
             var turn = MathX.FromEuler(pose[(FigureBone)i]);
             var position = bones.RestPosition(i);
             if (i == (int)FigureBone.Hips)
-                position.Y -= pose.HipsDrop;
+                position.Y -= drop;
             bones[i].SetLocalPositionAndRotation(position, bones.RestRotation(i) * turn);
         }
     }
