@@ -216,6 +216,9 @@ public sealed partial class PhysicsWorld
                 EnterSimList(c);
         }
         var com = dynamic ? CenterOfMass(b) : Vector3.Zero;
+        // Joint anchors are held relative to the centre of mass: a moved centre needs its joints set up again.
+        if (com != b.CenterOfMassLocal)
+            MarkJointsDirty(b);
         b.CenterOfMassLocal = com;
         if (com != Vector3.Zero)
         {
