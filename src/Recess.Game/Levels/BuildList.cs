@@ -16,7 +16,7 @@ public static class BuildList
         Practice(2, "easy"),
         Practice(3, "easy"),
         Practice(4, "easy"),
-        Practice(5, "easy"),
+        Games.WavePool.WavePoolScene.Definition(Games.WavePool.WavePoolTunables.Easy),  // 5
         Practice(6, "easy"),
         Practice(7, "easy"),
         Practice(8, "easy"),
@@ -30,7 +30,7 @@ public static class BuildList
         Practice(16, "normal"),
         Practice(17, "hard"),
         Practice(18, "hard"),
-        Practice(19, "hard"),
+        Games.WavePool.WavePoolScene.Definition(Games.WavePool.WavePoolTunables.Hard),  // 19
         Practice(20, "hard"),
         Practice(21, "hard"),
         Practice(22, "hard"),
