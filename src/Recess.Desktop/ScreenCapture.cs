@@ -65,6 +65,8 @@ internal static class ScreenCapture
 
     private static unsafe byte[] EncodeScreen()
     {
+        // 2D drawing (the UI) waits in the batch until flushed; read it into the picture too.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
