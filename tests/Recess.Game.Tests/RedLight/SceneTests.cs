@@ -61,6 +61,37 @@ public class SceneTests
     }
 
     [Fact]
+    public void TheAutoplayerWinsByStoppingAtEveryRedBanner()
+    {
+        using var host = Level(seed: 21, autoplay: AutoplayMode.Win);
+        var canvas = GLRLCanvasManager.canvasManager!;
+        Assert.True(host.RunUntil(() => canvas.successPanel!.ActiveSelf, 120f));
+        var manager = GreenLightAndRedLight.greenLightAndRedLight!;
+        Assert.Equal(CharacterCondition.End, manager.characterMovement!.characterCondition);
+        Assert.False(canvas.failPanel!.ActiveSelf);
+        Assert.True(host.Runtime.Results.Current);
+        Assert.True(manager.numberOfRedRound >= 1, "the win should have stood through at least one red phase");
+        // The runners the red phases caught were all shot down.
+        host.RunFor(3f);
+        var caught = host.Scene!.FindObjectsOfType<NpcScript>().Where(n => n.eliminate).ToList();
+        Assert.NotEmpty(caught);
+        Assert.All(caught, n => Assert.True(n.npcCondition is NpcScript.NpcCondition.npcDead or NpcScript.NpcCondition.End, $"{n.Name} still {n.npcCondition}"));
+    }
+
+    [Fact]
+    public void TheAutoplayerLosesByHoldingThroughRed()
+    {
+        using var host = Level(seed: 22, autoplay: AutoplayMode.Lose);
+        var canvas = GLRLCanvasManager.canvasManager!;
+        Assert.True(host.RunUntil(() => canvas.failPanel!.ActiveSelf, 60f));
+        var player = GreenLightAndRedLight.greenLightAndRedLight!.characterMovement!;
+        Assert.Equal(CharacterCondition.Dead, player.characterCondition);
+        Assert.True(player.RagdollActive);
+        Assert.False(canvas.successPanel!.ActiveSelf);
+        Assert.False(host.Runtime.Results.Current);
+    }
+
+    [Fact]
     public void TheDollLooksAwayInGreenAndFacesTheFieldInRed()
     {
         using var host = Level();

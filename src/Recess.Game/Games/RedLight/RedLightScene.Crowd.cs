@@ -27,8 +27,6 @@ public static partial class RedLightScene
             var go = new GameObject($"Npc{numbers[i]:000}", npcParent);
             go.Transform.Position = pos;
             go.Tag = "AI";
-            var hit = new GameObject("BulletHit", go);
-            hit.Transform.LocalPosition = new Vector3(0f, 1.25f, 0f);
 
             var npc = go.AddComponent<NpcScript>();
             npc.characterSelection = (CharacterSelection)random.Range(0, 5);
@@ -39,10 +37,11 @@ public static partial class RedLightScene
             npc.isNpcStop = true;
             npc.stopSpeed = true;
             npc.tempSpeed = RunnerStates.StopDeceleration;
-            npc.bulletHitPosition = hit.Transform;
             npc.ShirtNumber = numbers[i];
             npc.bulletImpect = impact;
-            AddRunnerFigure(go, look, Tracksuits[random.Range(0, Tracksuits.Length)], HeightOf(npc.characterSelection));
+            var figure = AddRunnerFigure(go, look, Tracksuits[random.Range(0, Tracksuits.Length)], HeightOf(npc.characterSelection));
+            npc.bulletHitPosition = figure.HitPoint;
+            npc.ragdollCollider = figure.Limbs;
         }
         return npcParent;
     }
