@@ -2,6 +2,7 @@ using System.Numerics;
 using Recess.Engine;
 using Recess.Engine.Hosting;
 using Recess.Engine.UI;
+using Recess.Game.Core;
 using Recess.Game.Games.RedLight;
 
 namespace Recess.Game.Tests.RedLight;
@@ -71,8 +72,11 @@ public class SceneTests
         Assert.False(canvas.failPanel!.ActiveSelf);
         Assert.True(host.Runtime.Results.Current);
         Assert.True(manager.numberOfRedRound >= 1, "the win should have stood through at least one red phase");
-        // The runners the red phases caught were all shot down.
-        host.RunFor(3f);
+        // The cycle runs on behind the panel: once the next red phase is over, everyone it or an earlier one caught is down.
+        host.Scene!.FindObjectOfType<ResultAutopilot>()!.Enabled = false;
+        int round = manager.numberOfRedRound;
+        Assert.True(host.RunUntil(() => manager.numberOfRedRound > round, 20f));
+        host.RunFor(1.5f);
         var caught = host.Scene!.FindObjectsOfType<NpcScript>().Where(n => n.eliminate).ToList();
         Assert.NotEmpty(caught);
         Assert.All(caught, n => Assert.True(n.npcCondition is NpcScript.NpcCondition.npcDead or NpcScript.NpcCondition.End, $"{n.Name} still {n.npcCondition}"));

@@ -5,7 +5,7 @@ namespace Recess.Game.Games.RedLight;
 
 public static partial class RedLightScene
 {
-    private static GameObject BuildCrowd(Scene scene, RedLightTunables t, RedLightLook look)
+    private static GameObject BuildCrowd(Scene scene, RedLightTunables t)
     {
         var random = scene.Runtime.Random;
         var npcParent = new GameObject("NpcParent", scene);
@@ -39,21 +39,12 @@ public static partial class RedLightScene
             npc.tempSpeed = RunnerStates.StopDeceleration;
             npc.ShirtNumber = numbers[i];
             npc.bulletImpect = impact;
-            var figure = AddRunnerFigure(go, look, Tracksuits[random.Range(0, Tracksuits.Length)], HeightOf(npc.characterSelection));
+            var figure = AddRunnerFigure(go, Tracksuits[random.Range(0, Tracksuits.Length)], npc.characterSelection, numbers[i]);
             npc.bulletHitPosition = figure.HitPoint;
             npc.ragdollCollider = figure.Limbs;
         }
         return npcParent;
     }
-
-    private static float HeightOf(CharacterSelection body) => body switch
-    {
-        CharacterSelection.SlimGirl => 0.95f,
-        CharacterSelection.StoutGirl => 0.93f,
-        CharacterSelection.MaleHeavy => 1.05f,
-        CharacterSelection.MaleSlim => 1.02f,
-        _ => 1f,
-    };
 
     // Every runner its own number; 456 is the player's.
     private static int[] ShirtNumbers(GameRandom random, int n)

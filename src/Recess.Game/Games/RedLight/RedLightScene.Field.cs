@@ -80,8 +80,9 @@ public static partial class RedLightScene
         AddPart(head, "EyeLeft", new Vector3(-0.3f, 0.1f, 0.8f), new Vector3(0.22f, 0.3f, 0.12f), eye, look.Ball);
         AddPart(head, "EyeRight", new Vector3(0.3f, 0.1f, 0.8f), new Vector3(0.22f, 0.3f, 0.12f), eye, look.Ball);
         AddPart(head, "Mouth", new Vector3(0f, -0.35f, 0.8f), new Vector3(0.3f, 0.08f, 0.08f), look.Unlit(RedLightLook.FinishRed), look.Ball);
-        // She starts looking away.
+        // She starts looking away, and stands tall enough to read her turn from the start line.
         head.Transform.Rotation = Quaternion.Identity;
+        doll.Transform.LocalScale = new Vector3(1.8f);
         return head.Transform;
     }
 

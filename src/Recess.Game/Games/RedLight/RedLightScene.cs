@@ -25,7 +25,7 @@ public static partial class RedLightScene
         Physics.IgnoreLayerCollision(scene, NpcScript.BulletLayer, NpcScript.FallenLayer);
         var look = new RedLightLook();
         var field = BuildField(scene, t, look);
-        var npcParent = BuildCrowd(scene, t, look);
+        var npcParent = BuildCrowd(scene, t);
         var player = BuildPlayer(scene, t, look);
         var shooter = BuildGuns(scene, t, look, npcParent.Transform.ChildCount);
         var (canvas, labels) = BuildCanvas(scene);
