@@ -9,7 +9,8 @@ namespace Recess.Desktop.Audio;
 /// and reused, so a clip is uploaded once for each voice of it that plays at the same time. (Sound aliases would share
 /// one upload, but here an alias kept reporting playing past its end while its sound cut out early.) A looping voice,
 /// or one that starts part-way in, streams from an in-memory WAV so it can loop without a gap and seek.
-/// Dispose after the host, to free everything and close the device; calls after that do nothing.
+/// Hand it to the host (<c>new HostOptions { Audio = backend }</c>), which opens it or runs silently, and dispose it after
+/// the host, to free everything and close the device; calls after that do nothing.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {

@@ -101,6 +101,48 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void SeekingOrTurningOnLoopMovesThePlayingSoundToAFreshVoice()
+    {
+        var (host, source, backend) = Rig();
+        using var _ = host;
+        source.Play();
+        source.Time = 0.3f;
+        Assert.True(backend.Voices[0].Stopped);
+        Assert.Equal(0.3f, backend.Voices[1].Start);
+
+        source.Loop = true;
+        var looping = Assert.Single(backend.Live);
+        Assert.True(looping.Loop);
+        Assert.Equal(0.3f, looping.Start);
+
+        source.Loop = false;
+        host.Step(11);
+        Assert.True(source.IsPlaying);
+        host.Step();
+        Assert.False(source.IsPlaying);
+        Assert.Empty(backend.Live);
+    }
+
+    [Fact]
+    public void CopyOfAPlayingSourceStartsSilentAndOwnsNoVoices()
+    {
+        var (host, source, backend) = Rig();
+        using var _ = host;
+        source.Play();
+        source.PlayOneShot(Tick);
+        var copy = EngineObject.Instantiate(source.GameObject).GetComponent<AudioSource>()!;
+
+        Assert.False(copy.IsPlaying);
+        Assert.Same(HalfSecond, copy.Clip);
+        copy.Stop();
+        Assert.Equal(2, backend.Live.Count());
+        copy.Play();
+        host.Step(6);
+        Assert.Equal(2, backend.Live.Count());
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
     public void OneShotsOverlapAndKeepTheSourcePlaying()
     {
         var (host, source, backend) = Rig();
