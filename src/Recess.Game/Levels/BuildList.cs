@@ -9,6 +9,9 @@ public static class BuildList
     [
         new SceneDefinition("Loader", static _ => { }, "Core", "loader"),
         Games.RedLight.RedLightScene.Definition(),
+        Games.CandyCarving.CandyCarvingScene.Easy(),
+        // The hard candy belongs at build index 17, once the levels between exist.
+        Games.CandyCarving.CandyCarvingScene.Hard(),
     ];
 
     public static int IndexOf(string name)
