@@ -15,6 +15,7 @@ public sealed class CommandLineTests
         { ["--size", "0x720"], "--size" },
         { ["--frames", "0"], "--frames" },
         { ["--seed", "many"], "--seed" },
+        { ["--prefs", "."], "--prefs" },
         { ["--level", "0", "--scene", "Loader"], "--level and --scene" },
         { ["--headless", "--screenshot", "shot.png"], "--headless and --screenshot" },
     };

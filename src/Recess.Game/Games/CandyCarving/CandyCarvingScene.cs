@@ -4,6 +4,7 @@ using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
 using Recess.Engine.UI;
 using Recess.Game.Core;
+using Recess.Game.Levels;
 
 namespace Recess.Game.Games.CandyCarving;
 
@@ -62,7 +63,7 @@ public static partial class CandyCarvingScene
         candyObject.AddComponent<CandySounds>().candy = candy;
         BuildCamera(scene);
 
-        var ui = HudBuilder.Add(scene, t.Counters);
+        var ui = HudBuilder.Add(scene, t.Counters ?? LevelStory.CountersFor(scene));
         var clock = new GameObject("Clock", scene).AddComponent<TimerScript>();
         clock.TimeRemaining = t.ClockSeconds;
         clock.startTimer = true;

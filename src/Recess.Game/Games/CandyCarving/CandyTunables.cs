@@ -20,7 +20,6 @@ public sealed record CandyTunables
     public static CandyTunables Hard { get; } = new()
     {
         Shape = CandyShape.Star, ErrorDistanceThreshold = 0.16f, CheckpointCount = 40, PieceCount = 10, ClockSeconds = 40f,
-        Counters = new HudCounters(CurrentPlayers: 40, EndSurvivors: 36),
     };
 
     public CandyShape Shape { get; init; } = CandyShape.Circle;
@@ -52,5 +51,6 @@ public sealed record CandyTunables
     /// <summary>The autoplayer's tracing pace along the outline.</summary>
     public float TraceUnitsPerSecond { get; init; } = 2f;
 
-    public HudCounters Counters { get; init; } = new(CurrentPlayers: 180, EndSurvivors: 164);
+    /// <summary>The HUD's survivor counters; null takes the build slot's place in the survivor story.</summary>
+    public HudCounters? Counters { get; init; }
 }
