@@ -53,7 +53,8 @@ public sealed class CandyAutoplayer : Autoplayer
                 return;
             }
             target = path.GetVertex(index % path.VertexCount);
-            _traced += pointsPerSecond * Time.Delta;
+            // At most one point a frame, so a slow frame never leaves a gap in the groove.
+            _traced += Math.Min(pointsPerSecond * Time.Delta, 1f);
         }
         else
         {

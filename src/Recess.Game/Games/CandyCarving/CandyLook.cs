@@ -16,7 +16,7 @@ internal sealed class CandyLook
     public static readonly Color Backdrop = Color.FromHex("#FFE3EC");
 
     public Mesh Cube { get; } = Primitives.Box(1f);
-    public Mesh Cylinder { get; } = Primitives.Cylinder(0.5f, 1f, 16);
+    public Mesh Cylinder { get; } = Primitives.Cylinder(0.5f, 1f, 40);
     public Mesh Cone { get; } = Primitives.Cone(0.5f, 1f, 12);
     public Mesh Ball { get; } = Primitives.Sphere(0.5f, 12, 8);
 

@@ -10,8 +10,8 @@ namespace Recess.Game.Games.CandyCarving;
 /// </summary>
 public sealed class CandyPiece : Behaviour
 {
-    public const float HopUp = 1.6f;
-    public const float HopOut = 1.4f;
+    public const float HopUp = 1.2f;
+    public const float HopOut = 3f;
     public const float PutAwayBelow = -4f;
 
     private Rigidbody? _body;
