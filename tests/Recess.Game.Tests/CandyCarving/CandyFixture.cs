@@ -15,10 +15,17 @@ internal sealed class CandyFixture : IDisposable
 
     public CandyFixture(CandyTunables? tunables = null, AutoplayMode autoplay = AutoplayMode.Off, int seed = 3)
     {
-        Host = GameHost.Headless(seed);
-        Host.Runtime.Autoplay = autoplay;
         Tunables = tunables ?? CandyTunables.Easy;
-        Host.LoadScene("CandyTest", s => Candy = CandyCarvingScene.Build(s, Tunables));
+        // Retry reloads the level through the build list; the fixture follows the new candy.
+        SceneDefinition[] cycle =
+        [
+            new("Loader", static _ => { }),
+            new("CandyTest", s => Candy = CandyCarvingScene.Build(s, Tunables)),
+            new("NextLevel", static _ => { }),
+        ];
+        Host = GameHost.Headless(seed, cycle);
+        Host.Runtime.Autoplay = autoplay;
+        Host.LoadScene("CandyTest");
         Host.Step();
     }
 

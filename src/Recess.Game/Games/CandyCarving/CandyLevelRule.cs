@@ -45,7 +45,10 @@ public sealed class CandyLevelRule : Behaviour
         if (candy is not null)
             candy.Enabled = false;
         if (timer is not null)
+        {
             timer.EndTimer = true;
+            timer.startTimer = false;
+        }
         Invoke(won ? nameof(ShowSuccess) : nameof(ShowFailure), ResultDelaySeconds);
     }
 
