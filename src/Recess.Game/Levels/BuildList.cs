@@ -13,7 +13,7 @@ public static class BuildList
     [
         new SceneDefinition(LoaderScene.Name, LoaderScene.Build, "Core", "loader"),
         Games.RedLight.RedLightScene.Definition(),  // 1
-        Practice(2, "easy"),
+        Games.CandyCarving.CandyCarvingScene.Easy(),  // 2
         Practice(3, "easy"),
         Practice(4, "easy"),
         Practice(5, "easy"),
@@ -28,7 +28,7 @@ public static class BuildList
         Practice(14, "normal"),
         Practice(15, "normal"),
         Practice(16, "normal"),
-        Practice(17, "hard"),
+        Games.CandyCarving.CandyCarvingScene.Hard(),  // 17
         Practice(18, "hard"),
         Practice(19, "hard"),
         Practice(20, "hard"),
