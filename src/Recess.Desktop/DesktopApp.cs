@@ -38,21 +38,14 @@ internal static class DesktopApp
         if (options.Headless)
             return HeadlessRun.Run(options, buildList, log, QuitOnCtrlC);
 
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        using var desktop = DesktopHost.Open(options, buildList, log, out exitCode, out error);
+        if (desktop is null)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
-            return ExitCodes.NoDisplay;
+            Console.Error.WriteLine(error);
+            return exitCode;
         }
-        switch (GraphicsProbe.Check())
-        {
-            case GraphicsProbe.Outcome.NoDisplay:
-                Console.Error.WriteLine(DisplayCheck.CannotOpenMessage(Environment.GetEnvironmentVariable("DISPLAY")));
-                return ExitCodes.NoDisplay;
-            case GraphicsProbe.Outcome.NoGraphics:
-                Console.Error.WriteLine(GraphicsStartup.NoGraphicsMessage);
-                return ExitCodes.NoGraphics;
-        }
-        return DesktopHost.Run(options, buildList, log, QuitOnCtrlC);
+        QuitOnCtrlC(desktop.Monitor);
+        return desktop.Play();
     }
 
     internal static string LevelLine(int index, SceneDefinition scene) =>

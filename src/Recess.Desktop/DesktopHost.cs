@@ -40,20 +40,49 @@ internal sealed class DesktopHost : IDisposable
 
     public RunMonitor Monitor { get; }
 
-    /// <summary>Opens the window, plays until the run ends, and returns the exit code.</summary>
-    public static int Run(DesktopOptions options, IReadOnlyList<SceneDefinition> buildList, ILogSink log, Action<RunMonitor> onStart)
+    /// <summary>
+    /// Checks for a display, tries the graphics in a child process, then opens the window and makes the host. On failure
+    /// returns null with one line in <paramref name="error"/> and the exit code for it (3 no display, 4 no OpenGL 3.3).
+    /// </summary>
+    public static DesktopHost? Open(DesktopOptions options, IReadOnlyList<SceneDefinition> buildList, ILogSink log, out int exitCode, out string? error)
     {
-        if (!GraphicsStartup.TryOpenWindow(options.Width, options.Height, Title, out string? error))
+        exitCode = ExitCodes.Done;
+        error = null;
+        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
         {
-            Console.Error.WriteLine(error);
-            return ExitCodes.NoGraphics;
+            (exitCode, error) = (ExitCodes.NoDisplay, DisplayCheck.NoDisplayMessage);
+            return null;
         }
-        using var desktop = new DesktopHost(options, buildList, log);
-        onStart(desktop.Monitor);
-        return desktop.Play();
+        switch (GraphicsProbe.Check())
+        {
+            case GraphicsProbe.Outcome.NoDisplay:
+                (exitCode, error) = (ExitCodes.NoDisplay, DisplayCheck.CannotOpenMessage(Environment.GetEnvironmentVariable("DISPLAY")));
+                return null;
+            case GraphicsProbe.Outcome.NoGraphics:
+                (exitCode, error) = (ExitCodes.NoGraphics, GraphicsStartup.NoGraphicsMessage);
+                return null;
+        }
+        if (!GraphicsStartup.TryOpenWindow(options.Width, options.Height, Title, out error))
+        {
+            exitCode = ExitCodes.NoGraphics;
+            return null;
+        }
+        return new DesktopHost(options, buildList, log);
     }
 
-    private int Play()
+    /// <summary>
+    /// One windowed frame of <paramref name="delta"/> seconds: the host's own keys, the focus pause, then the game's frame
+    /// (drawn and shown; the window's events are read at its end).
+    /// </summary>
+    public void Frame(float delta)
+    {
+        HostKeys();
+        Host.Runtime.Audio.Paused = !Raylib.IsWindowFocused();
+        Host.Frame(delta);
+    }
+
+    /// <summary>Opens the first scene and plays, paced by the real clock, until the run ends; returns the exit code.</summary>
+    public int Play()
     {
         Host.Screen.FullScreen = _options.FullScreen;
         RunStart.OpenFirstScene(Host, _options);
@@ -63,16 +92,17 @@ internal sealed class DesktopHost : IDisposable
                 Monitor.RequestQuit();
             if (Monitor.ShouldStop)
                 break;
-            HostKeys();
             int rate = Host.Time.TargetFrameRate;
-            float delta = _pacer.BeginFrame(rate);
-            Host.Runtime.Audio.Paused = !Raylib.IsWindowFocused();
-            Host.Frame(delta);
+            Frame(_pacer.BeginFrame(rate));
             if (Monitor.ShouldStop)
                 break;
             _pacer.WaitForNextFrame(rate);
         }
+        return Finish();
+    }
 
+    private int Finish()
+    {
         // A run closed from outside (window, Ctrl+C) ends between frames: draw the last state once more to keep it.
         if (_options.ScreenshotPath is not null && !_frame.FinalShotTaken)
             _frame.Render(Host.Scene);

@@ -20,6 +20,9 @@ internal sealed unsafe class GpuShader(uint id, ShaderSource source, bool owned)
     /// <summary>The frame whose shared uniforms (camera, light, fog) were last set on this program.</summary>
     public long FrameStamp { get; set; } = -1;
 
+    /// <summary>Uniforms the last material set on this program, so the next one can zero what it lacks.</summary>
+    public List<MaterialProperty> LastSet { get; } = [];
+
     public int Location(string name)
     {
         if (_locations.TryGetValue(name, out int loc))

@@ -18,6 +18,7 @@ internal sealed unsafe class GpuTextures : ITextureUploader
     private const int ClampToEdge = 0x812F;
 
     private readonly Dictionary<Texture2D, uint> _ids = new(ReferenceEqualityComparer.Instance);
+    private uint _current;
 
     public int Count => _ids.Count;
 
@@ -47,8 +48,6 @@ internal sealed unsafe class GpuTextures : ITextureUploader
         Rlgl.TextureParameters(id, TextureMinFilter, filter);
         return id;
     }
-
-    private uint _current;
 
     public void Upload(Texture2D texture, RectInt rect, ReadOnlySpan<byte> rgba)
     {

@@ -78,25 +78,41 @@ public sealed unsafe partial class RaylibRenderer
         int slot = 1;
         var main = material.MainTexture;
         BindTexture(program, "texture0", 0, main is null ? _whiteTexture : _textures.Get(main));
-        foreach (var p in material.Properties)
+        var properties = material.PropertyList;
+        for (int i = 0; i < properties.Count; i++)
+            slot = SetProperty(program, properties[i], slot);
+
+        // Uniforms keep their values between draws: what the previous material set and this one lacks reads as unset.
+        var last = program.LastSet;
+        for (int i = 0; i < last.Count; i++)
         {
-            switch (p.Kind)
-            {
-                case MaterialPropertyKind.Float:
-                    float f = p.Value.X;
-                    SetUniform(program, p.Name, &f, ShaderUniformDataType.Float);
-                    break;
-                case MaterialPropertyKind.Color:
-                case MaterialPropertyKind.Vector:
-                    var v = p.Value;
-                    SetUniform(program, p.Name, &v, ShaderUniformDataType.Vec4);
-                    break;
-                case MaterialPropertyKind.Texture when p.Name != Material.MainTextureName && slot < 8:
-                    if (program.Location(p.Name) >= 0)
-                        BindTexture(program, p.Name, slot++, p.Texture is null ? _whiteTexture : _textures.Get(p.Texture));
-                    break;
-            }
+            var p = last[i];
+            if (!material.HasProperty(p.Name))
+                slot = SetProperty(program, p with { Value = default, Texture = null }, slot);
         }
+        last.Clear();
+        last.AddRange(properties);
+    }
+
+    private int SetProperty(GpuShader program, in MaterialProperty p, int slot)
+    {
+        switch (p.Kind)
+        {
+            case MaterialPropertyKind.Float:
+                float f = p.Value.X;
+                SetUniform(program, p.Name, &f, ShaderUniformDataType.Float);
+                break;
+            case MaterialPropertyKind.Color:
+            case MaterialPropertyKind.Vector:
+                var v = p.Value;
+                SetUniform(program, p.Name, &v, ShaderUniformDataType.Vec4);
+                break;
+            case MaterialPropertyKind.Texture when p.Name != Material.MainTextureName && slot < 8:
+                if (program.Location(p.Name) >= 0)
+                    BindTexture(program, p.Name, slot++, p.Texture is null ? _whiteTexture : _textures.Get(p.Texture));
+                break;
+        }
+        return slot;
     }
 
     private static void BindTexture(GpuShader program, string name, int slot, uint id)

@@ -11,7 +11,7 @@ public sealed unsafe partial class RaylibRenderer
     // Particles and trails change shape every frame, so they go through Raylib's immediate batch under our camera.
     private void DrawEffects(RenderWorld world, Camera camera)
     {
-        if (world.ParticleSystems.Count == 0 && world.TrailRenderers.Count == 0)
+        if (world.Particles.Count == 0 && world.Trails.Count == 0)
             return;
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
@@ -24,11 +24,11 @@ public sealed unsafe partial class RaylibRenderer
         var rot = camera.Transform.Rotation;
         var right = Vector3.Transform(Vector3.UnitX, rot);
         var up = Vector3.Transform(Vector3.UnitY, rot);
-        foreach (var ps in world.ParticleSystems)
-            DrawParticles(ps, right, up);
+        for (int i = 0; i < world.Particles.Count; i++)
+            DrawParticles(world.Particles[i], right, up);
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        foreach (var trail in world.TrailRenderers)
-            DrawTrail(trail, camera.Transform.Position);
+        for (int i = 0; i < world.Trails.Count; i++)
+            DrawTrail(world.Trails[i], camera.Transform.Position);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);

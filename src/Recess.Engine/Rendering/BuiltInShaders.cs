@@ -104,7 +104,7 @@ internal static class BuiltInShaders
             float band = smoothstep(0.0, 0.08, d);
             vec3 shadowTint = mix(fragColor.rgb * 0.55, Shadow_Color.rgb, Shadow_Color.a);
             vec3 c = mix(shadowTint, fragColor.rgb, band) * tex.rgb;
-            c = c * (ambient + lightColor) * 0.5 + rim(c, n);
+            c = c * (0.55 + 0.45 * (ambient + lightColor)) + rim(c, n);
             finalColor = vec4(applyFog(c), fragColor.a * tex.a);
         }
         """;

@@ -42,7 +42,8 @@ internal sealed partial class DrawList
     private InstanceData[] _instances = new InstanceData[256];
     private readonly Vector4[] _planes = new Vector4[6];
 
-    public IReadOnlyList<DrawBatch> Batches => _batches;
+    /// <summary>The frame's draws in order (a list, so loops over it allocate nothing).</summary>
+    public List<DrawBatch> Batches => _batches;
 
     public ReadOnlySpan<InstanceData> Instances => _instances.AsSpan(0, InstanceCount);
 
@@ -63,16 +64,20 @@ internal sealed partial class DrawList
         ExtractPlanes(viewProj);
         var camPos = camera.Transform.Position;
 
-        foreach (var group in world.LodGroups)
+        var groups = world.LodGroups;
+        for (int i = 0; i < groups.Count; i++)
         {
+            var group = groups[i];
             float d = group.ImpostorDistance;
             group.ShowingImpostor = d > 0f && Vector3.DistanceSquared(group.Transform.Position, camPos) > d * d;
             if (group.ShowingImpostor)
                 AddImpostor(group, camPos);
         }
 
-        foreach (var r in world.Renderers)
+        var renderers = world.RendererList;
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (r is not MeshRenderer { Visible: true, Mesh: { } mesh } mr || (mr.LodGroup?.ShowingImpostor ?? false))
                 continue;
             var m = mr.Transform.LocalToWorld;
@@ -93,8 +98,8 @@ internal sealed partial class DrawList
             }
         }
 
-        foreach (var shadow in world.Shadows)
-            AddShadow(shadow, settings.ShadowStrength);
+        for (int i = 0; i < world.Shadows.Count; i++)
+            AddShadow(world.Shadows[i], settings.ShadowStrength);
 
         Flush();
     }

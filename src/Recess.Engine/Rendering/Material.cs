@@ -67,6 +67,9 @@ public sealed class Material
 
     public IReadOnlyList<MaterialProperty> Properties => _properties;
 
+    /// <summary>The properties without an interface enumerator, for the back end's per-frame loop.</summary>
+    internal List<MaterialProperty> PropertyList => _properties;
+
     public bool HasProperty(string name) => Find(name) >= 0;
 
     public void SetColor(string name, Color value) => Set(name, MaterialPropertyKind.Color, value.ToVector4(), null);

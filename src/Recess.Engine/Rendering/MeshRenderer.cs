@@ -8,6 +8,9 @@ public sealed class MeshRenderer : Renderer
 {
     public Mesh? Mesh { get; set; }
 
+    /// <summary>The world-space box around the mesh as placed now (empty at the object's position without a mesh).</summary>
+    public Bounds Bounds => Mesh is { } m ? m.Bounds.Transformed(Transform.LocalToWorld) : new Bounds(Transform.Position, default);
+
     /// <summary>Adds a mesh renderer with <paramref name="mesh"/> and <paramref name="materials"/> to <paramref name="go"/>.</summary>
     public static MeshRenderer Add(GameObject go, Mesh mesh, params Material[] materials)
     {

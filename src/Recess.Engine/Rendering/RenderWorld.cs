@@ -7,9 +7,10 @@ namespace Recess.Engine.Rendering;
 /// </summary>
 public sealed class RenderWorld : SceneService
 {
-    private readonly List<Renderer> _renderers = [];
     private long _activations;
     private uint _effectSeeds = 0x2545F491u;
+
+    internal List<Renderer> RendererList { get; } = [];
 
     internal List<Camera> Cameras { get; } = [];
 
@@ -28,7 +29,7 @@ public sealed class RenderWorld : SceneService
     internal List<LodGroup> LodGroups { get; } = [];
 
     /// <summary>The live renderers, in no set order.</summary>
-    public IReadOnlyList<Renderer> Renderers => _renderers;
+    public IReadOnlyList<Renderer> Renderers => RendererList;
 
     public IReadOnlyList<ParticleSystem> ParticleSystems => Particles;
 
@@ -73,19 +74,19 @@ public sealed class RenderWorld : SceneService
 
     internal void Add(Renderer r)
     {
-        r.RegistryIndex = _renderers.Count;
-        _renderers.Add(r);
+        r.RegistryIndex = RendererList.Count;
+        RendererList.Add(r);
     }
 
     internal void Remove(Renderer r)
     {
         int i = r.RegistryIndex;
-        if (i < 0 || i >= _renderers.Count || !ReferenceEquals(_renderers[i], r))
+        if (i < 0 || i >= RendererList.Count || !ReferenceEquals(RendererList[i], r))
             return;
-        var last = _renderers[^1];
-        _renderers[i] = last;
+        var last = RendererList[^1];
+        RendererList[i] = last;
         last.RegistryIndex = i;
-        _renderers.RemoveAt(_renderers.Count - 1);
+        RendererList.RemoveAt(RendererList.Count - 1);
         r.RegistryIndex = -1;
     }
 
@@ -126,7 +127,7 @@ public sealed class RenderWorld : SceneService
 
     protected internal override void OnUnload()
     {
-        _renderers.Clear();
+        RendererList.Clear();
         Cameras.Clear();
         Lights.Clear();
         VirtualCameras.Clear();

@@ -1,3 +1,5 @@
+using Recess.Engine.Rendering;
+
 namespace Recess.Game.Core;
 
 /// <summary>
@@ -28,32 +30,25 @@ public static class DigitStrip
         return d is >= 0 and <= 9 ? d : -1;
     }
 
-    /// <summary>
-    /// RGBA pixels, row 0 first. <paramref name="rowZeroIsTop"/> says whether row 0 is sampled at v = 1 (true) or v = 0.
-    /// </summary>
-    public static byte[] Pixels(int width, int height, float pitch, bool rowZeroIsTop)
+    /// <summary>Whether the strip of <paramref name="pitch"/> is inked (a digit's stroke) at texture coordinate (u, v).</summary>
+    public static bool IsInk(float u, float v, float pitch)
     {
-        var px = new byte[width * height * 4];
-        for (int y = 0; y < height; y++)
-        {
-            float v = (y + 0.5f) / height;
-            if (rowZeroIsTop)
-                v = 1f - v;
-            int d = DigitAt(v, pitch);
-            // Where in its band the row falls, 0 at the band's top (highest v).
-            float inBand = d < 0 ? 0f : (1f - d * pitch - v) / pitch;
-            for (int x = 0; x < width; x++)
-            {
-                bool ink = d >= 0 && Inked(d, (x + 0.5f) / width, inBand);
-                int i = (y * width + x) * 4;
-                byte c = ink ? (byte)25 : (byte)245;
-                px[i] = c;
-                px[i + 1] = c;
-                px[i + 2] = c;
-                px[i + 3] = 255;
-            }
-        }
-        return px;
+        int d = DigitAt(v, pitch);
+        if (d < 0)
+            return false;
+        // Where in its band v falls, 0 at the band's top (highest v).
+        return Inked(d, u, (1f - d * pitch - v) / pitch);
+    }
+
+    /// <summary>The strip as a texture (pixel row 0 at v = 0): dark digits on a white patch, clamped so offsets never wrap.</summary>
+    public static Texture2D CreateTexture(float pitch, int width = 64, int height = 2048)
+    {
+        var ink = new Color(0.08f, 0.08f, 0.1f);
+        var patch = new Color(0.97f, 0.97f, 0.97f);
+        var tex = Texture2D.FromGenerator(width, height,
+            (x, y) => IsInk((x + 0.5f) / width, (y + 0.5f) / height, pitch) ? ink : patch, "digits " + pitch.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        tex.WrapMode = TextureWrapMode.Clamp;
+        return tex;
     }
 
     // The glyph sits in the middle of its cell with a margin, so a window that is a little off still reads.

@@ -105,4 +105,48 @@ public class BatchingTests
         Assert.Equal([1, 11, 1], list.Batches.Select(b => b.InstanceCount));
         Assert.True(list.Batches[^1].Transparent);
     }
+
+    [Fact]
+    public void SteadyFramesAllocateNothingWhileBatchingAndSimulating()
+    {
+        var limb = Primitives.Capsule(0.1f, 0.5f);
+        var shared = new Material();
+        ParticleSystem? sparks = null;
+        var (host, scene) = Stage(s =>
+        {
+            for (int f = 0; f < 40; f++)
+            {
+                var root = new GameObject($"figure{f}", s);
+                root.Transform.Position = new Vector3(f % 8, 0, f * 2f);
+                root.AddComponent<LodGroup>().ImpostorDistance = 25f;
+                root.AddComponent<BlobShadow>();
+                for (int i = 0; i < 11; i++)
+                    MeshRenderer.Add(new GameObject($"part{i}", root), limb, shared).Material.Color = new Color(f / 40f, 0, 0);
+            }
+            sparks = new GameObject("sparks", s).AddComponent<ParticleSystem>();
+            sparks.ApplyPreset(ParticlePreset.Smoke);
+            sparks.Looping = true;
+            sparks.PlayOnAwake = true;
+            new GameObject("trail", s).AddComponent<TrailRenderer>();
+        });
+        using var _ = host;
+        var list = new DrawList();
+        var world = scene.GetService<RenderWorld>();
+        var camera = Camera.MainOf(scene)!;
+        var settings = scene.GetService<RenderSettings>();
+        for (int i = 0; i < 3; i++)
+        {
+            host.Step();
+            list.Build(world, camera, settings);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++)
+        {
+            list.Build(world, camera, settings);
+            world.AfterUpdate();
+            world.AfterLateUpdate();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(sparks!.IsPlaying);
+    }
 }

@@ -42,20 +42,20 @@ public class ShirtDigitsTests
     [Fact]
     public void Strip_inks_each_digit_inside_its_band_only()
     {
-        const int W = 20, H = 1000;
-        var px = DigitStrip.Pixels(W, H, ShirtDigits.UnitsPitch, rowZeroIsTop: true);
-        bool InkedRow(int y)
+        const float P = ShirtDigits.UnitsPitch;
+        bool InkedAt(float v)
         {
-            for (int x = 0; x < W; x++)
+            for (float u = 0.01f; u < 1f; u += 0.02f)
             {
-                if (px[(y * W + x) * 4] < 128)
+                if (DigitStrip.IsInk(u, v, P))
                     return true;
             }
             return false;
         }
-        // Band of digit 1 (top rows, v = 1 at row 0): rows 35..70; its middle is inked, the edges between bands are not.
-        Assert.True(InkedRow(52));
-        Assert.False(InkedRow(35));
-        Assert.DoesNotContain(Enumerable.Range(360, 640), InkedRow);
+        // Digit 1's band is v in [1 - 2P, 1 - P]: its middle is inked, its edges and everything below the ten bands are not.
+        Assert.True(InkedAt(1f - 1.5f * P));
+        Assert.False(InkedAt(1f - P - 0.001f));
+        Assert.False(InkedAt(1f - 10f * P - 0.01f));
+        Assert.False(InkedAt(0.3f));
     }
 }

@@ -1,0 +1,228 @@
+using System.Numerics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Recess.Engine.Physics;
+
+/// <summary>
+/// Puts its object under physics. A dynamic body (not kinematic) is moved by the simulation and writes its pose back to
+/// its transform after every step; a kinematic body follows its transform (or <see cref="MovePosition"/>) and pushes
+/// dynamic bodies out of its way. Colliders on the object and on its children (down to another body) form its shape.
+/// </summary>
+/// <remarks>
+/// Changes made between steps (flags, velocities, forces) take effect at the next physics step, which runs after the
+/// frame's timers phase. A kinematic body with no enabled collider (or with <see cref="DetectCollisions"/> off) stays out
+/// of the simulation entirely and costs nothing until one is switched on.
+/// Disabling the component or deactivating the object takes the body out of physics; its colliders then count as static.
+/// </remarks>
+public sealed partial class Rigidbody : Behaviour
+{
+    private bool _isKinematic;
+    private bool _useGravity = true;
+    private bool _detectCollisions = true;
+    private float _mass = 1f;
+    private float _drag;
+    private float _angularDrag = 0.05f;
+    private float _maxAngularVelocity = 50f;
+    private RigidbodyConstraints _constraints;
+    private CollisionDetectionMode _collisionDetectionMode;
+    private Vector3 _velocity;
+    private Vector3 _angularVelocity;
+
+    // World bookkeeping; reset on copies.
+    internal PhysicsWorld? World;
+    internal int Id = -1;
+    internal JBody? Native;
+    internal bool Dirty;
+    internal bool Registered;
+    internal int SyncedVersion = int.MinValue;
+    internal Vector3 CenterOfMassLocal;
+    internal int Depth;
+    internal bool FollowsMoveTarget;
+    internal bool InSimList;
+    internal bool QueryMoved;
+    internal Vector3 QueryPrevPosition;
+    internal Quaternion QueryPrevRotation;
+    internal readonly List<Collider> Colliders = [];
+    internal readonly List<Joint> Joints = [];
+
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            if (_isKinematic == value)
+                return;
+            _isKinematic = value;
+            if (value)
+                ClearPendingForces();
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Whether the world's gravity pulls this body (dynamic bodies only).</summary>
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            if (Native is not null)
+                Native.AffectedByGravity = value;
+        }
+    }
+
+    /// <summary>False: the body's colliders neither collide nor report contacts; the body still falls and carries its mass.</summary>
+    public bool DetectCollisions
+    {
+        get => _detectCollisions;
+        set
+        {
+            if (_detectCollisions == value)
+                return;
+            _detectCollisions = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Mass in kilograms (positive); inertia follows the shape of the solid colliders.</summary>
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            _mass = MathF.Max(value, 1e-4f);
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Linear drag per second: each step keeps 1 / (1 + drag × step) of the velocity.</summary>
+    public float Drag
+    {
+        get => _drag;
+        set => _drag = MathF.Max(0f, value);
+    }
+
+    /// <summary>Angular drag per second, applied like <see cref="Drag"/>.</summary>
+    public float AngularDrag
+    {
+        get => _angularDrag;
+        set => _angularDrag = MathF.Max(0f, value);
+    }
+
+    /// <summary>Spin above this many radians per second is clipped after each step's forces (keeps ragdolls calm).</summary>
+    public float MaxAngularVelocity
+    {
+        get => _maxAngularVelocity;
+        set => _maxAngularVelocity = MathF.Max(0f, value);
+    }
+
+    public RigidbodyConstraints Constraints
+    {
+        get => _constraints;
+        set
+        {
+            _constraints = value;
+            if (Native is not null)
+                Native.AllowedMotion = JitterConvert.ToMotionAxes(value);
+        }
+    }
+
+    public CollisionDetectionMode CollisionDetectionMode
+    {
+        get => _collisionDetectionMode;
+        set
+        {
+            _collisionDetectionMode = value;
+            if (Native is not null)
+                Native.EnableCcd = value != CollisionDetectionMode.Discrete;
+        }
+    }
+
+    /// <summary>World velocity in units per second. Setting it on a dynamic body takes effect from the next step.</summary>
+    public Vector3 Velocity
+    {
+        get => Native is not null && !_isKinematic ? JitterConvert.ToVector(Native.Velocity) : _velocity;
+        set
+        {
+            _velocity = value;
+            if (Native is not null && !_isKinematic)
+            {
+                Native.Velocity = JitterConvert.ToJ(value);
+                if (value != Vector3.Zero)
+                    Native.SetActivationState(true);
+            }
+        }
+    }
+
+    /// <summary>World angular velocity in radians per second (axis times speed).</summary>
+    public Vector3 AngularVelocity
+    {
+        get => Native is not null && !_isKinematic ? JitterConvert.ToVector(Native.AngularVelocity) : _angularVelocity;
+        set
+        {
+            _angularVelocity = value;
+            if (Native is not null && !_isKinematic)
+            {
+                Native.AngularVelocity = JitterConvert.ToJ(value);
+                if (value != Vector3.Zero)
+                    Native.SetActivationState(true);
+            }
+        }
+    }
+
+    /// <summary>The body's position: its transform's, which a dynamic body updates after every step.</summary>
+    public Vector3 Position => Transform.Position;
+
+    public Quaternion Rotation => Transform.Rotation;
+
+    /// <summary>Centre of mass in world space (the solid colliders' centroid for a simulated dynamic body, else the position).</summary>
+    public Vector3 WorldCenterOfMass => Transform.Position + Vector3.Transform(CenterOfMassLocal, Transform.Rotation);
+
+    /// <summary>True while the body is simulated (in the world): dynamic, or kinematic with an enabled collider.</summary>
+    public bool IsSimulated => Native is not null;
+
+    /// <summary>True when the simulation has put the resting body to sleep (or it is not simulated).</summary>
+    public bool IsSleeping => Native is null || !Native.IsActive;
+
+    /// <summary>Lets the body sleep from the next step until something wakes it.</summary>
+    public void Sleep() => Native?.SetActivationState(false);
+
+    public void WakeUp() => Native?.SetActivationState(true);
+
+    /// <summary>World velocity of the body's material at <paramref name="worldPoint"/>.</summary>
+    public Vector3 GetPointVelocity(Vector3 worldPoint) =>
+        Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);
+
+    internal void MarkDirty() => World?.MarkDirty(this);
+
+    protected override void OnEnable() => Scene.GetService<PhysicsWorld>().Register(this);
+
+    protected override void OnDisable() => World?.Unregister(this);
+
+    protected internal override void OnCloned(Component original)
+    {
+        World = null;
+        Id = -1;
+        Native = null;
+        Dirty = Registered = false;
+        SyncedVersion = int.MinValue;
+        InSimList = QueryMoved = FollowsMoveTarget = false;
+        ClearPendingForces();
+        _moveTarget = null;
+        _rotateTarget = null;
+        // The copy got its own lists, filled with the copy's counterparts; the world refills them.
+        Colliders.Clear();
+        Joints.Clear();
+    }
+
+    // Kinematic bodies keep their velocities in these fields; dynamic ones read and write the simulation.
+    internal Vector3 StoredVelocity => _velocity;
+
+    internal Vector3 StoredAngularVelocity => _angularVelocity;
+
+    internal void KeepVelocities(Vector3 velocity, Vector3 angularVelocity)
+    {
+        _velocity = velocity;
+        _angularVelocity = angularVelocity;
+    }
+}

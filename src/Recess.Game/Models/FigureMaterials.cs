@@ -1,0 +1,51 @@
+using Recess.Engine.Rendering;
+using Recess.Game.Core;
+
+namespace Recess.Game.Models;
+
+/// <summary>
+/// Shared materials of the figures, one per colour (renderers make their own copies when a figure changes one), and the
+/// two digit strips.
+/// </summary>
+internal static class FigureMaterials
+{
+    private static readonly Dictionary<Color, Material> ByColor = [];
+    private static Material? _digits;
+    private static Material? _units;
+    private static Material? _eyes;
+
+    public static readonly Color Shoe = Color.FromHex("#F4F4F0");
+
+    public static readonly Color[] SkinTones =
+    [
+        Color.FromHex("#F2C8A0"), Color.FromHex("#E0A878"), Color.FromHex("#C68652"), Color.FromHex("#8D5A3B"), Color.FromHex("#F6D7BC"),
+    ];
+
+    public static readonly Color[] HairColors =
+    [
+        Color.FromHex("#2B1E16"), Color.FromHex("#5A3A22"), Color.FromHex("#A0522D"), Color.FromHex("#E3C16F"), Color.FromHex("#151515"),
+    ];
+
+    public static readonly Color GreyHair = Color.FromHex("#C9C9C9");
+
+    public static Material Solid(Color color)
+    {
+        lock (ByColor)
+        {
+            if (!ByColor.TryGetValue(color, out var m))
+                ByColor[color] = m = new Material(ShaderLibrary.Lit, "figure " + color) { Color = color };
+            return m;
+        }
+    }
+
+    public static Material Eyes => _eyes ??= new Material(ShaderLibrary.Unlit, "eyes") { Color = new Color(0.1f, 0.08f, 0.08f) };
+
+    /// <summary>The hundreds and tens strip (slot 1 and 2 of the torso).</summary>
+    public static Material Digits => _digits ??= Strip(ShirtDigits.OtherPitch);
+
+    /// <summary>The units strip (slot 3).</summary>
+    public static Material Units => _units ??= Strip(ShirtDigits.UnitsPitch);
+
+    private static Material Strip(float pitch) =>
+        new(ShaderLibrary.Lit, "digit strip") { MainTexture = DigitStrip.CreateTexture(pitch), Color = Color.White };
+}
