@@ -1,3 +1,5 @@
+using Recess.Engine.Physics;
+
 namespace Recess.Game.Games.TugOfWar;
 
 /// <summary>
@@ -12,7 +14,7 @@ public sealed class Rope : Behaviour
     public float gravity;
     public Vector3 aggitationMultiplier = Vector3.One;
     public int noOfItarrations;
-    public GameObject? middleCollider;
+    public BoxCollider? middleCollider;
     public List<int> middleRopeNodes = [];
 
     private readonly VerletRope _simulation = new();
