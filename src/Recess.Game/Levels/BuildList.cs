@@ -24,7 +24,7 @@ public static class BuildList
         Practice(10, "normal"),
         Practice(11, "normal"),
         Practice(12, "normal"),
-        Practice(13, "normal"),
+        Games.TugOfWar.TugOfWarScene.Definition(),  // 13
         Practice(14, "normal"),
         Practice(15, "normal"),
         Practice(16, "normal"),
