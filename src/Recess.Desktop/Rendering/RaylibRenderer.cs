@@ -32,11 +32,17 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
     private Material? _lastMaterial;
     private uint _lastProgram;
     private string? _screenshotPath;
+    private readonly bool _bracketsFrame;
 
     /// <param name="log">Where shader compile failures are reported.</param>
-    public RaylibRenderer(Log? log = null)
+    /// <param name="bracketsFrame">
+    /// True: <see cref="Render"/> begins and ends the window's drawing itself. False: it only draws the picture, for a
+    /// caller that brackets the frame (and takes screenshots) around it.
+    /// </param>
+    public RaylibRenderer(Log? log = null, bool bracketsFrame = true)
     {
         _shaders = new GpuShaders(log);
+        _bracketsFrame = bracketsFrame;
     }
 
     /// <summary>Instanced draw calls of the last frame's 3D pass.</summary>
@@ -53,18 +59,20 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
 
     public void Render(Scene? scene)
     {
-        Raylib.BeginDrawing();
+        if (_bracketsFrame)
+            Raylib.BeginDrawing();
         DrawFrame(scene);
         if (_screenshotPath is { } path)
         {
             _screenshotPath = null;
             SaveScreen(path);
         }
-        Raylib.EndDrawing();
+        if (_bracketsFrame)
+            Raylib.EndDrawing();
     }
 
     /// <summary>Everything between BeginDrawing and EndDrawing: the picture of <paramref name="scene"/>.</summary>
-    internal void DrawFrame(Scene? scene)
+    private void DrawFrame(Scene? scene)
     {
         _frame++;
         if (!ReferenceEquals(scene, _scene))

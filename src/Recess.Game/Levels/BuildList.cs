@@ -1,14 +1,47 @@
 using Recess.Engine;
+using Recess.Game.Core;
 
 namespace Recess.Game.Levels;
 
-/// <summary>The game's scenes by build index: 0 the loader, 1..30 the levels.</summary>
+/// <summary>
+/// The game's scenes by build index: 0 the loader, 1..30 the levels, one line a slot (levels.md is the cycle this grows
+/// towards). Until a mini-game exists its slots hold a practice level of the matching pace.
+/// </summary>
 public static class BuildList
 {
     public static IReadOnlyList<SceneDefinition> Scenes { get; } =
     [
-        new SceneDefinition("Loader", static _ => { }, "Core", "loader"),
-        Games.RedLight.RedLightScene.Definition(),
+        new SceneDefinition(LoaderScene.Name, LoaderScene.Build, "Core", "loader"),
+        Games.RedLight.RedLightScene.Definition(),  // 1
+        Practice(2, "easy"),
+        Practice(3, "easy"),
+        Practice(4, "easy"),
+        Practice(5, "easy"),
+        Practice(6, "easy"),
+        Practice(7, "easy"),
+        Practice(8, "easy"),
+        Practice(9, "normal"),
+        Practice(10, "normal"),
+        Practice(11, "normal"),
+        Practice(12, "normal"),
+        Practice(13, "normal"),
+        Practice(14, "normal"),
+        Practice(15, "normal"),
+        Practice(16, "normal"),
+        Practice(17, "hard"),
+        Practice(18, "hard"),
+        Practice(19, "hard"),
+        Practice(20, "hard"),
+        Practice(21, "hard"),
+        Practice(22, "hard"),
+        Practice(23, "hard"),
+        Practice(24, "hard"),
+        Practice(25, "hard"),
+        Practice(26, "hard"),
+        Practice(27, "hard"),
+        Practice(28, "normal"),
+        Practice(29, "hard"),
+        Practice(30, "normal"),
     ];
 
     public static int IndexOf(string name)
@@ -19,5 +52,20 @@ public static class BuildList
                 return i;
         }
         return -1;
+    }
+
+    private static SceneDefinition Practice(int slot, string variant)
+    {
+        var tunables = variant switch
+        {
+            "easy" => PracticeScene.Easy,
+            "hard" => PracticeScene.Hard,
+            _ => PracticeScene.Normal,
+        };
+        return new SceneDefinition(
+            "Practice" + slot.ToString("00", System.Globalization.CultureInfo.InvariantCulture),
+            s => PracticeScene.Build(s, tunables, LevelStory.CountersFor(s)),
+            "Practice",
+            variant);
     }
 }
