@@ -47,7 +47,7 @@ public static partial class RopeWalkScene
         var follow = crossing.AddComponent<VirtualCamera>();
         follow.Follow = manager.player!.Transform;
         follow.LookAt = manager.player.Transform;
-        follow.FollowOffset = new Vector3(3.2f, 3.4f, -6.5f);
+        follow.FollowOffset = new Vector3(2.6f, 5.2f, -6f);
         follow.LookAtOffset = new Vector3(0f, 0.6f, 4f);
         follow.FieldOfView = 55f;
         crossing.Transform.Position = manager.player.Transform.Position + follow.FollowOffset;
