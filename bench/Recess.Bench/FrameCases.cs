@@ -16,6 +16,8 @@ internal static class FrameCases
             yield return c;
         foreach (var c in RedLightCases.All())
             yield return c;
+        foreach (var c in RopeWalkCases.All())
+            yield return c;
         foreach (var c in PhysicsFrameCases.All())
             yield return c;
     }

@@ -15,7 +15,7 @@ public static class BuildList
         Games.RedLight.RedLightScene.Definition(),  // 1
         Games.CandyCarving.CandyCarvingScene.Easy(),  // 2
         Practice(3, "easy"),
-        Practice(4, "easy"),
+        Games.RopeWalk.RopeWalkScene.Easy(),  // 4
         Practice(5, "easy"),
         Practice(6, "easy"),
         Practice(7, "easy"),
@@ -29,7 +29,7 @@ public static class BuildList
         Practice(15, "normal"),
         Practice(16, "normal"),
         Games.CandyCarving.CandyCarvingScene.Hard(),  // 17
-        Practice(18, "hard"),
+        Games.RopeWalk.RopeWalkScene.Hard(),  // 18
         Practice(19, "hard"),
         Practice(20, "hard"),
         Practice(21, "hard"),
