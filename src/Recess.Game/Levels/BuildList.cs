@@ -16,7 +16,7 @@ public static class BuildList
         Games.CandyCarving.CandyCarvingScene.Easy(),  // 2
         Practice(3, "easy"),
         Games.RopeWalk.RopeWalkScene.Easy(),  // 4
-        Practice(5, "easy"),
+        Games.WavePool.WavePoolScene.Definition(Games.WavePool.WavePoolTunables.Easy),  // 5
         Practice(6, "easy"),
         Practice(7, "easy"),
         Practice(8, "easy"),
@@ -30,7 +30,7 @@ public static class BuildList
         Practice(16, "normal"),
         Games.CandyCarving.CandyCarvingScene.Hard(),  // 17
         Games.RopeWalk.RopeWalkScene.Hard(),  // 18
-        Practice(19, "hard"),
+        Games.WavePool.WavePoolScene.Definition(Games.WavePool.WavePoolTunables.Hard),  // 19
         Practice(20, "hard"),
         Practice(21, "hard"),
         Practice(22, "hard"),
