@@ -12,6 +12,8 @@ internal static class FrameCases
             yield return new FrameCase($"behaviours-headless-{n}", s => Spinners(s, n), Drawn: false);
         foreach (var c in AnimationFrameCases.All())
             yield return c;
+        foreach (var c in FigureCrowdCases.All())
+            yield return c;
         foreach (var c in RedLightCases.All())
             yield return c;
         foreach (var c in PhysicsFrameCases.All())
