@@ -14,6 +14,8 @@ internal static class FrameCases
             yield return c;
         foreach (var c in AnimationFrameCases.All())
             yield return c;
+        foreach (var c in FigureCrowdCases.All())
+            yield return c;
         foreach (var c in RedLightCases.All())
             yield return c;
         foreach (var c in RopeWalkCases.All())
