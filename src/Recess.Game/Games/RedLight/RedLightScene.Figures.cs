@@ -35,7 +35,7 @@ public static partial class RedLightScene
             Body = (BodyType)(int)body,
             Shirt = suit,
             Number = number,
-            ImpostorDistance = 28f,
+            ImpostorDistance = 16f,
             State = RunnerStates.Freeze(body),
         });
         var hips = figure.Bone(FigureBone.Hips).GameObject;
