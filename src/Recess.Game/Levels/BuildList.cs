@@ -15,8 +15,8 @@ public static class BuildList
         Games.RedLight.RedLightScene.Definition(),  // 1
         Games.CandyCarving.CandyCarvingScene.Easy(),  // 2
         Practice(3, "easy"),
-        Practice(4, "easy"),
-        Practice(5, "easy"),
+        Games.RopeWalk.RopeWalkScene.Easy(),  // 4
+        Games.WavePool.WavePoolScene.Definition(Games.WavePool.WavePoolTunables.Easy),  // 5
         Practice(6, "easy"),
         Practice(7, "easy"),
         Practice(8, "easy"),
@@ -24,13 +24,13 @@ public static class BuildList
         Practice(10, "normal"),
         Practice(11, "normal"),
         Practice(12, "normal"),
-        Practice(13, "normal"),
+        Games.TugOfWar.TugOfWarScene.Definition(),  // 13
         Practice(14, "normal"),
         Practice(15, "normal"),
         Practice(16, "normal"),
         Games.CandyCarving.CandyCarvingScene.Hard(),  // 17
-        Practice(18, "hard"),
-        Practice(19, "hard"),
+        Games.RopeWalk.RopeWalkScene.Hard(),  // 18
+        Games.WavePool.WavePoolScene.Definition(Games.WavePool.WavePoolTunables.Hard),  // 19
         Practice(20, "hard"),
         Practice(21, "hard"),
         Practice(22, "hard"),
