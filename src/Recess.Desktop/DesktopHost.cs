@@ -22,7 +22,7 @@ internal sealed class DesktopHost : IDisposable
     {
         _options = options;
         var engineLog = new Log(log);
-        _frame = new WindowFrame(new ClearRenderer(), engineLog);
+        _frame = new WindowFrame(new Rendering.RaylibRenderer(engineLog, bracketsFrame: false), engineLog);
         Host = new GameHost(new HostOptions
         {
             Seed = options.Seed ?? Random.Shared.Next(),

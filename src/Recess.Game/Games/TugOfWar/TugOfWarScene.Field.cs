@@ -81,7 +81,7 @@ public static partial class TugOfWarScene
         killcam.Transform.LookAt(new Vector3(0f, VerletRope.SupportHeight + 1f, 0f));
         var final = new GameObject("KillCamEnd", killcam);
         final.Transform.LocalPosition = Vector3.Zero;
-        final.Transform.LookAt(new Vector3(-2f, -3f, 0f));
+        final.Transform.LookAt(new Vector3(0f, -2.5f, 0f));
         manager.killcam = killcam.Transform;
     }
 }
