@@ -14,6 +14,8 @@ internal static class FrameCases
             yield return c;
         foreach (var c in RedLightCases.All())
             yield return c;
+        foreach (var c in TugOfWarCases.All())
+            yield return c;
     }
 
     // The engine's own per-object cost: objects of eleven parts whose root behaviour moves every frame.
