@@ -12,6 +12,9 @@ internal sealed class CommandLine
 {
     public const string HelpHint = "Try '--help' for the options.";
 
+    private const int MinSide = 16;
+    private const int MaxSide = 16384;
+
     private readonly Option<int> _level = new("--level") { Description = "Open build index N directly, skipping the loader (writes no counter); 0 is the loader", HelpName = "N" };
     private readonly Option<string> _scene = new("--scene") { Description = "Open the scene of the build list with this name", HelpName = "NAME" };
     private readonly Option<string> _prefs = new("--prefs") { Description = "Keep progress in this preferences file instead of the default one", HelpName = "PATH" };
@@ -96,6 +99,9 @@ internal sealed class CommandLine
         int? frames = r.GetValue(_frames);
         if (frames < 1)
             return "--frames must be at least 1.";
+        string? prefs = r.GetValue(_prefs);
+        if (prefs is not null && (prefs.Length == 0 || Directory.Exists(prefs)))
+            return $"--prefs '{prefs}' is not a file path.";
         if (screenshot is { Length: 0 })
             return "--screenshot needs a file path.";
 
@@ -106,7 +112,7 @@ internal sealed class CommandLine
         options = new DesktopOptions
         {
             BuildIndex = buildIndex,
-            PrefsPath = r.GetValue(_prefs) is { Length: > 0 } prefs ? prefs : null,
+            PrefsPath = prefs,
             ResetProgress = r.GetValue(_resetProgress),
             Seed = r.GetValue(_seed),
             Autoplay = r.GetValue(_autoplay) switch
@@ -127,9 +133,6 @@ internal sealed class CommandLine
         };
         return null;
     }
-
-    private const int MinSide = 16;
-    private const int MaxSide = 16384;
 
     internal static bool TryParseSize(string text, out int width, out int height)
     {

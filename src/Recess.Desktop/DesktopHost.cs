@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Recess.Desktop.Audio;
+using Recess.Desktop.Rendering;
 using Recess.Engine;
 using Recess.Engine.Hosting;
 
@@ -14,6 +16,8 @@ internal sealed class DesktopHost : IDisposable
     public const string Title = "Recess";
 
     private readonly DesktopOptions _options;
+    private readonly RaylibRenderer _renderer;
+    private readonly RaylibAudioBackend _audio;
     private readonly WindowFrame _frame;
     private readonly FramePacer _pacer = new();
     private bool _fullScreen;
@@ -22,12 +26,16 @@ internal sealed class DesktopHost : IDisposable
     {
         _options = options;
         var engineLog = new Log(log);
-        _frame = new WindowFrame(new Rendering.RaylibRenderer(engineLog, bracketsFrame: false), engineLog);
+        _renderer = new RaylibRenderer(engineLog, bracketsFrame: false);
+        _frame = new WindowFrame(_renderer, engineLog);
+        // --mute still opens the device: M can unmute.
+        _audio = new RaylibAudioBackend();
         Host = new GameHost(new HostOptions
         {
             Seed = options.Seed ?? Random.Shared.Next(),
             Input = new RaylibInput(),
             Renderer = _frame,
+            Audio = _audio,
             Log = log,
             Prefs = Preferences.Open(options, engineLog),
             BuildList = buildList,
@@ -133,6 +141,9 @@ internal sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        _audio.Dispose();
+        _renderer.Dispose();
+        UiPainter.Unload();
         Raylib.CloseWindow();
     }
 }

@@ -11,8 +11,9 @@ internal static class GraphicsStartup
     public static bool TryOpenWindow(int width, int height, string title, out string? error)
     {
         error = null;
-        // Raylib's start-up chatter would mix with the log lines scripts read; its warnings and errors still show.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's own lines would mix with the log lines scripts read. The probe has already tried this start, and the
+        // back ends report their own failures (no sound device, a shader that did not compile) as log lines.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // A context below 3.3 core fails here rather than later: the window is never made and the check below reports it.
         Raylib.InitWindow(width, height, title);

@@ -58,13 +58,19 @@ internal static class ScreenCapture
     public static string NextUserScreenshotPath()
     {
         string pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
-        string dir = pictures.Length > 0 ? Path.Combine(pictures, "Recess") : Directory.GetCurrentDirectory();
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        // The pictures folder may not exist yet on a fresh account; it is made on the first save.
+        string dir = pictures.Length > 0 ? Path.Combine(pictures, "Recess")
+            : home.Length > 0 ? Path.Combine(home, "Pictures", "Recess")
+            : Directory.GetCurrentDirectory();
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
         return Path.Combine(dir, $"recess-{stamp}.png");
     }
 
     private static unsafe byte[] EncodeScreen()
     {
+        // 2D drawing (the UI) waits in a batch until the end of the frame; flush it so the picture holds it.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {

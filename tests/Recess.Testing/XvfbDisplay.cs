@@ -12,6 +12,11 @@ public sealed class XvfbDisplay
     private static readonly Lazy<XvfbDisplay> SharedInstance = new(Acquire, LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(15);
 
+    /// <summary>The screen of an Xvfb started here.</summary>
+    public const int ScreenWidth = 1920;
+
+    public const int ScreenHeight = 1080;
+
     private readonly Process? _server;
 
     private XvfbDisplay(string? display, string? skipReason, Process? server)
@@ -46,7 +51,8 @@ public sealed class XvfbDisplay
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
+        string screen = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{ScreenWidth}x{ScreenHeight}x24");
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" })
             start.ArgumentList.Add(arg);
         var server = Process.Start(start);
         if (server is null)

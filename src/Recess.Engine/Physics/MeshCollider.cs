@@ -41,7 +41,7 @@ public sealed class MeshCollider : Collider
         }
     }
 
-    internal bool HasTriangles => _mesh is { Vertices.Length: >= 3, Triangles.Length: >= 3 };
+    internal bool HasTriangles => _mesh is { Vertices.Length: >= 3, TriangleCount: > 0 };
 
     internal override RigidBodyShape? CreateShape(Vector3 scale, out Vector3 offset, out Quaternion rotation)
     {

@@ -9,7 +9,7 @@ internal static class MeshRaycast
     public static bool Cast(Collider collider, Mesh? mesh, Matrix4x4 meshToWorld, Ray ray, float maxDistance, out RaycastHit hit)
     {
         hit = default;
-        if (mesh is null || mesh.Vertices.Length < 3 || mesh.Triangles.Length < 3)
+        if (mesh is null || mesh.Vertices.Length < 3 || mesh.TriangleCount == 0)
             return false;
         if (!Matrix4x4.Invert(meshToWorld, out var worldToMesh))
             return false;
@@ -17,20 +17,28 @@ internal static class MeshRaycast
         var origin = Vector3.Transform(ray.Origin, worldToMesh);
         var direction = Vector3.TransformNormal(ray.Direction, worldToMesh);
         var vertices = mesh.Vertices;
-        var tris = mesh.Triangles;
         float bestT = float.PositiveInfinity;
         int bestTri = -1;
+        int i0 = 0, i1 = 0, i2 = 0;
         float bestU = 0f, bestV = 0f;
-        for (int t = 0; t + 2 < tris.Length; t += 3)
+        // Triangle indices run on across sub-meshes, as in the mesh's combined triangle list.
+        int triBase = 0;
+        for (int sub = 0; sub < mesh.SubMeshCount; sub++)
         {
-            if (Intersect(origin, direction, vertices[tris[t]], vertices[tris[t + 1]], vertices[tris[t + 2]], out float tt, out float u, out float v)
-                && tt < bestT)
+            var tris = mesh.GetTriangles(sub);
+            for (int t = 0; t + 2 < tris.Length; t += 3)
             {
-                bestT = tt;
-                bestTri = t / 3;
-                bestU = u;
-                bestV = v;
+                if (Intersect(origin, direction, vertices[tris[t]], vertices[tris[t + 1]], vertices[tris[t + 2]], out float tt, out float u, out float v)
+                    && tt < bestT)
+                {
+                    bestT = tt;
+                    bestTri = triBase + t / 3;
+                    (i0, i1, i2) = (tris[t], tris[t + 1], tris[t + 2]);
+                    bestU = u;
+                    bestV = v;
+                }
             }
+            triBase += tris.Length / 3;
         }
         if (bestTri < 0)
             return false;
@@ -38,7 +46,6 @@ internal static class MeshRaycast
         float distance = Vector3.Distance(ray.Origin, point);
         if (distance > maxDistance)
             return false;
-        int i0 = tris[bestTri * 3], i1 = tris[bestTri * 3 + 1], i2 = tris[bestTri * 3 + 2];
         var a = Vector3.Transform(vertices[i0], meshToWorld);
         var b = Vector3.Transform(vertices[i1], meshToWorld);
         var c = Vector3.Transform(vertices[i2], meshToWorld);

@@ -32,6 +32,12 @@ public sealed partial class PhysicsWorld
         long step = StepCount;
         CollectSimulationContacts(step);
         OverlapPass(step);
+        FindContactsExits();
+    }
+
+    private void FindContactsExits()
+    {
+        long step = StepCount;
         _pairScratch.Clear();
         foreach (var pair in _pairs.Values)
         {
@@ -68,7 +74,9 @@ public sealed partial class PhysicsWorld
                 pair.ClearPoints();
             ref var body1 = ref cd.Body1.Data;
             ref var body2 = ref cd.Body2.Data;
-            bool flip = pair.A != c1;
+            // The shape keys need not be in body order: find which collider sits on body 1.
+            var onBody1 = c1.Shapes.Count > 0 && c1.Shapes[0].RigidBody.Handle == cd.Body1 ? c1 : c2;
+            bool flip = pair.A != onBody1;
             AddSimulationPoint(pair, ref cd.Contact0, cd.UsageMask & ContactData.MaskContact0, body1.Position, body2.Position, flip);
             AddSimulationPoint(pair, ref cd.Contact1, cd.UsageMask & ContactData.MaskContact1, body1.Position, body2.Position, flip);
             AddSimulationPoint(pair, ref cd.Contact2, cd.UsageMask & ContactData.MaskContact2, body1.Position, body2.Position, flip);
@@ -85,10 +93,10 @@ public sealed partial class PhysicsWorld
             return;
         var p1 = JitterConvert.ToVector(position1 + contact.RelativePosition1);
         var p2 = JitterConvert.ToVector(position2 + contact.RelativePosition2);
-        // The simulation's normal points from body 2 towards body 1.
+        // The simulation's normal points from body 1 towards body 2; ours point towards pair.A.
         var normal = JitterConvert.ToVector(contact.Normal);
-        float separation = -Vector3.Dot(p1 - p2, normal);
-        pair.AddPoint((p1 + p2) * 0.5f, flip ? -normal : normal, separation);
+        float separation = Vector3.Dot(p2 - p1, normal);
+        pair.AddPoint((p1 + p2) * 0.5f, flip ? normal : -normal, separation);
     }
 
     /// <summary>Marks the pair seen in this step; creates it (an enter) or reports a stay the first time in the step.</summary>

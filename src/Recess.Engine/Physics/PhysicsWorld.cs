@@ -1,6 +1,8 @@
 using System.Numerics;
 using Jitter2;
 using Recess.Engine.Hosting;
+using Recess.Engine.Rendering;
+using Recess.Engine.UI;
 
 namespace Recess.Engine.Physics;
 
@@ -97,11 +99,32 @@ public sealed partial class PhysicsWorld : SceneService
 
     // ---- scene hooks ---------------------------------------------------------------------------------------
 
+    protected internal override void OnCreated()
+    {
+        // A world first needed after the scene went live misses OnSceneActivated: warm up here instead.
+        if (Scene.CallbacksLive)
+            PhysicsWarmup.EnsureWarm();
+    }
+
     protected internal override void OnSceneActivated()
     {
         PhysicsWarmup.EnsureWarm();
         // Build every body the scene starts with now, so the first step only steps.
         SyncStructure();
+    }
+
+    /// <summary>A press this frame that no UI control takes goes to the collider under the pointer, seen from the main camera.</summary>
+    protected internal override void ProcessInput()
+    {
+        var input = Scene.Runtime.Input;
+        if (!input.GetMouseButtonDown(0))
+            return;
+        // The UI may claim the press later in this same phase; ask it directly so the order of services does not matter.
+        var pointer = input.MousePosition;
+        if (Scene.FindService<UiSystem>() is { } ui && ui.HitTest(pointer, out _))
+            return;
+        if (Camera.MainOf(Scene) is { } camera)
+            DispatchPointerDown(camera.ScreenPointToRay(pointer));
     }
 
     protected internal override void FixedStep(float dt)

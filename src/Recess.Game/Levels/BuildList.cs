@@ -1,28 +1,48 @@
 using Recess.Engine;
+using Recess.Game.Core;
 
 namespace Recess.Game.Levels;
 
-/// <summary>The game's scenes by build index: 0 the loader, 1..30 the levels.</summary>
+/// <summary>
+/// The game's scenes by build index: 0 the loader, 1..30 the levels, one line a slot (levels.md is the cycle this grows
+/// towards). Until a mini-game exists its slots hold a practice level of the matching pace.
+/// </summary>
 public static class BuildList
 {
     public static IReadOnlyList<SceneDefinition> Scenes { get; } =
     [
         new SceneDefinition(LoaderScene.Name, LoaderScene.Build, "Core", "loader"),
-        Games.RedLight.RedLightScene.Definition(),
-        .. StandIns(2, 12),
-        Games.TugOfWar.TugOfWarScene.Definition(),
-        .. StandIns(14, 30),
+        Games.RedLight.RedLightScene.Definition(),  // 1
+        Games.CandyCarving.CandyCarvingScene.Easy(),  // 2
+        Practice(3, "easy"),
+        Games.RopeWalk.RopeWalkScene.Easy(),  // 4
+        Games.WavePool.WavePoolScene.Definition(Games.WavePool.WavePoolTunables.Easy),  // 5
+        Practice(6, "easy"),
+        Practice(7, "easy"),
+        Practice(8, "easy"),
+        Practice(9, "normal"),
+        Practice(10, "normal"),
+        Practice(11, "normal"),
+        Practice(12, "normal"),
+        Games.TugOfWar.TugOfWarScene.Definition(),  // 13
+        Practice(14, "normal"),
+        Practice(15, "normal"),
+        Practice(16, "normal"),
+        Games.CandyCarving.CandyCarvingScene.Hard(),  // 17
+        Games.RopeWalk.RopeWalkScene.Hard(),  // 18
+        Games.WavePool.WavePoolScene.Definition(Games.WavePool.WavePoolTunables.Hard),  // 19
+        Practice(20, "hard"),
+        Practice(21, "hard"),
+        Practice(22, "hard"),
+        Practice(23, "hard"),
+        Practice(24, "hard"),
+        Practice(25, "hard"),
+        Practice(26, "hard"),
+        Practice(27, "hard"),
+        Practice(28, "normal"),
+        Practice(29, "hard"),
+        Practice(30, "normal"),
     ];
-
-    // Slots whose mini-games are not built yet hold a playable stand-in, so every build index opens a level.
-    private static IEnumerable<SceneDefinition> StandIns(int from, int to)
-    {
-        for (int i = from; i <= to; i++)
-        {
-            string name = "StandIn" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            yield return new SceneDefinition(name, s => Games.TugOfWar.TugOfWarScene.Build(s, Games.TugOfWar.TugOfWarTunables.Classic), "TugOfWar", "stand-in");
-        }
-    }
 
     public static int IndexOf(string name)
     {
@@ -32,5 +52,20 @@ public static class BuildList
                 return i;
         }
         return -1;
+    }
+
+    private static SceneDefinition Practice(int slot, string variant)
+    {
+        var tunables = variant switch
+        {
+            "easy" => PracticeScene.Easy,
+            "hard" => PracticeScene.Hard,
+            _ => PracticeScene.Normal,
+        };
+        return new SceneDefinition(
+            "Practice" + slot.ToString("00", System.Globalization.CultureInfo.InvariantCulture),
+            s => PracticeScene.Build(s, tunables, LevelStory.CountersFor(s)),
+            "Practice",
+            variant);
     }
 }

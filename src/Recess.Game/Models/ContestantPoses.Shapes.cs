@@ -1,16 +1,17 @@
 namespace Recess.Game.Models;
 
 // The poses themselves. Angles in degrees; a negative x swings a hanging limb forwards, a positive x on a lower leg
-// bends the knee, a negative x on a lower arm bends the elbow; z opens the arms sideways.
+// bends the knee, a negative x on a lower arm bends the elbow; z opens the arms sideways. Standing poses need not
+// place the hips: the driver lowers them until a foot is on the ground.
 public static partial class ContestantPoses
 {
-    private readonly record struct Stride(float Leg, float Knee, float Arm, float Elbow, float Lean, float Bob, float ArmOut, float Hunch)
+    private readonly record struct Stride(float Leg, float Knee, float Arm, float Elbow, float Lean, float ArmOut, float Hunch)
     {
-        public static readonly Stride Fast = new(42f, 70f, 48f, 85f, 14f, 0.06f, 6f, 0f);
-        public static readonly Stride Girl = new(32f, 60f, 30f, 75f, 8f, 0.05f, 18f, 0f);
-        public static readonly Stride Heavy = new(28f, 45f, 26f, 60f, 6f, 0.08f, 22f, 0f);
-        public static readonly Stride Old = new(20f, 35f, 18f, 40f, 28f, 0.03f, 10f, 18f);
-        public static readonly Stride Walk = new(22f, 25f, 20f, 15f, 2f, 0.015f, 5f, 0f);
+        public static readonly Stride Fast = new(42f, 70f, 48f, 85f, 14f, 6f, 0f);
+        public static readonly Stride Girl = new(32f, 60f, 30f, 75f, 8f, 18f, 0f);
+        public static readonly Stride Heavy = new(28f, 45f, 26f, 60f, 6f, 22f, 0f);
+        public static readonly Stride Old = new(20f, 35f, 18f, 40f, 28f, 10f, 18f);
+        public static readonly Stride Walk = new(22f, 25f, 20f, 15f, 2f, 5f, 0f);
     }
 
     private static float Wave(float cycle) => MathF.Sin(cycle * MathF.Tau);
@@ -43,7 +44,6 @@ public static partial class ContestantPoses
         p[FigureBone.UpperArmR] = new(-s.Arm * w, 0, s.ArmOut);
         p[FigureBone.LowerArmL] = new(-s.Elbow, 0, 0);
         p[FigureBone.LowerArmR] = new(-s.Elbow, 0, 0);
-        p.HipsDrop = s.Bob * (1f - MathF.Abs(MathF.Cos(cycle * MathF.Tau)));
         if (s.Hunch > 0f)
             p[FigureBone.Torso] = p[FigureBone.Torso] + new Vector3(s.Hunch, 0, 0);
     }
@@ -72,7 +72,6 @@ public static partial class ContestantPoses
         p[FigureBone.UpperArmR] = new(-16f, 0, 8f);
         p[FigureBone.LowerArmL] = new(-40f, 0, 0);
         p[FigureBone.LowerArmR] = new(-40f, 0, 0);
-        p.HipsDrop = 0.02f;
     }
 
     // Stock-still at attention.
@@ -96,7 +95,6 @@ public static partial class ContestantPoses
         p[FigureBone.UpperLegR] = new(-12f, 0, 0);
         p[FigureBone.LowerLegL] = new(20f, 0, 0);
         p[FigureBone.LowerLegR] = new(20f, 0, 0);
-        p.HipsDrop = 0.05f;
     }
 
     // Leaning into a push that will not give.
@@ -124,6 +122,7 @@ public static partial class ContestantPoses
         p[FigureBone.LowerLegL] = new(20f * hop, 0, 0);
         p[FigureBone.LowerLegR] = new(20f * hop, 0, 0);
         p.HipsDrop = -0.12f * hop;
+        p.Airborne = true;
     }
 
     // Wind up, then thrust both arms forward.
@@ -140,7 +139,6 @@ public static partial class ContestantPoses
         p[FigureBone.LowerLegL] = new(20f, 0, 0);
         p[FigureBone.UpperLegR] = new(20f, 0, 0);
         p[FigureBone.LowerLegR] = new(10f, 0, 0);
-        p.HipsDrop = 0.06f;
     }
 
     // Crouched low with the arms over the head.
@@ -157,7 +155,6 @@ public static partial class ContestantPoses
         p[FigureBone.UpperArmR] = new(-150f, 0, 30f);
         p[FigureBone.LowerArmL] = new(-100f, 0, 0);
         p[FigureBone.LowerArmR] = new(-100f, 0, 0);
-        p.HipsDrop = 0.42f;
     }
 
     // Leaning back on a rope held out in front; "pulling" heaves, "Pull speed" sets the heave's pace (in the driver).
@@ -174,7 +171,6 @@ public static partial class ContestantPoses
         p[FigureBone.LowerLegL] = new(45f, 0, 0);
         p[FigureBone.UpperLegR] = new(-5f - 10f * heave, 0, 4f);
         p[FigureBone.LowerLegR] = new(25f, 0, 0);
-        p.HipsDrop = 0.12f;
     }
 
     private static void Panic(float cycle, in PoseInputs inputs, ref FigurePose p)
@@ -202,7 +198,6 @@ public static partial class ContestantPoses
         p[FigureBone.UpperArmR] = new(-20f, 0, 8f);
         p[FigureBone.LowerArmL] = new(-50f, 0, 0);
         p[FigureBone.LowerArmR] = new(-50f, 0, 0);
-        p.HipsDrop = 0.45f;
     }
 
     // Tucked at the top of a jump; the height itself is the mini-game's.
@@ -215,6 +210,7 @@ public static partial class ContestantPoses
         p[FigureBone.LowerLegR] = new(95f, 0, 0);
         p[FigureBone.UpperArmL] = new(0, 0, -120f);
         p[FigureBone.UpperArmR] = new(0, 0, 120f);
+        p.Airborne = true;
     }
 
     // Arms wheeling to catch a fall.

@@ -40,7 +40,29 @@ public static partial class ContestantPoses
     }
 
     /// <summary>Adds or replaces the pose of state <paramref name="state"/>; <paramref name="cyclesPerSecond"/> is its pace at speed 1.</summary>
-    public static void Register(string state, ContestantPose pose, float cyclesPerSecond) => Library[state] = (pose, cyclesPerSecond);
+    public static void Register(string state, ContestantPose pose, float cyclesPerSecond)
+    {
+        lock (SyncRoot)
+        {
+            Library[state] = (pose, cyclesPerSecond);
+            Version++;
+        }
+    }
+
+    internal static object SyncRoot { get; } = new();
+
+    /// <summary>Increases with every registration.</summary>
+    public static int Version { get; private set; }
+
+    /// <summary>Every registered state with its pace, in order of registration.</summary>
+    public static IEnumerable<(string State, float CyclesPerSecond)> States
+    {
+        get
+        {
+            lock (SyncRoot)
+                return [.. Library.Select(kv => (kv.Key, kv.Value.CyclesPerSecond))];
+        }
+    }
 
     public static bool Has(string state) => Library.ContainsKey(state);
 

@@ -63,9 +63,9 @@ internal sealed class FigureMeshes
     public Mesh LowerLeg { get; }
 
     /// <summary>Height of the number's window centre on the torso, and the digits' size.</summary>
-    public const float DigitWidth = 0.085f;
+    public const float DigitWidth = 0.095f;
 
-    public const float DigitHeight = 0.12f;
+    public const float DigitHeight = 0.135f;
 
     public static FigureMeshes For(BodyType type)
     {
@@ -112,24 +112,19 @@ internal sealed class FigureMeshes
 
         var hair = head.Sub(1);
         var cap = new Vector3(r * 0.97f, r * 1.05f, r * 1.02f);
+        var at = c + new Vector3(0f, 0.005f, -0.006f);
+        // Over the crown, then down the back of the head (longitudes 180..360 face -z), clear of the face.
+        hair.Ball(at, cap, 7, 2, b.Hair == HairStyle.Grey ? 35f : 25f, 90f);
+        hair.Ball(at, cap, 5, 2, b.Hair == HairStyle.Grey ? -25f : -45f, b.Hair == HairStyle.Grey ? 35f : 25f, 180f, 360f);
         switch (b.Hair)
         {
-            case HairStyle.Grey:
-                hair.Ball(c + new Vector3(0f, 0f, -0.01f), cap, 7, 2, -10f, 40f);
-                break;
-            case HairStyle.Short:
-                hair.Ball(c + new Vector3(0f, 0.005f, -0.01f), cap, 7, 2, 5f, 90f);
-                break;
             case HairStyle.Ponytail:
-                hair.Ball(c + new Vector3(0f, 0.005f, -0.01f), cap, 7, 2, 0f, 90f);
-                hair.TaperedBox(c.Y - r * 1.3f, c.Y + r * 0.3f, new(r * 0.35f, r * 0.3f), new(r * 0.45f, r * 0.4f), new(0f, 0f, -r * 1.05f));
+                hair.TaperedBox(c.Y - r * 1.5f, c.Y + r * 0.1f, new(r * 0.32f, r * 0.3f), new(r * 0.5f, r * 0.42f), new(0f, 0f, -r * 1.1f));
                 break;
             case HairStyle.Long:
-                hair.Ball(c + new Vector3(0f, 0.005f, -0.01f), cap, 7, 2, 0f, 90f);
-                hair.TaperedBox(c.Y - r * 1.9f, c.Y + r * 0.2f, new(r * 1.8f, r * 0.4f), new(r * 1.8f, r * 0.6f), new(0f, 0f, -r * 0.75f));
+                hair.TaperedBox(c.Y - r * 2f, c.Y + r * 0.2f, new(r * 1.85f, r * 0.35f), new(r * 1.8f, r * 0.55f), new(0f, 0f, -r * 0.78f));
                 break;
             case HairStyle.Bun:
-                hair.Ball(c + new Vector3(0f, 0.005f, -0.01f), cap, 7, 2, 0f, 90f);
                 hair.Ball(c + new Vector3(0f, r * 0.95f, -r * 0.45f), new(r * 0.45f), 5, 3);
                 break;
         }

@@ -11,7 +11,11 @@ public struct FigurePose
 
     private BoneAngles _angles;
 
+    /// <summary>Only read when <see cref="Airborne"/>: a standing pose's hips drop until the lower foot is on the ground.</summary>
     public float HipsDrop;
+
+    /// <summary>Off the ground (a hop, a jump): <see cref="HipsDrop"/> places the hips instead of the feet.</summary>
+    public bool Airborne;
 
     public Vector3 this[FigureBone bone]
     {
@@ -25,7 +29,24 @@ public struct FigurePose
         for (int i = 0; i < BoneCount; i++)
             p._angles[i] = Vector3.Lerp(a._angles[i], b._angles[i], t);
         p.HipsDrop = a.HipsDrop + (b.HipsDrop - a.HipsDrop) * t;
+        p.Airborne = t < 0.5f ? a.Airborne : b.Airborne;
         return p;
+    }
+
+    /// <summary>
+    /// How far the hips must drop for the lower foot to reach the ground, for legs of two equal segments of
+    /// <paramref name="segment"/> length that pitch only.
+    /// </summary>
+    public readonly float GroundDrop(float segment)
+    {
+        float reach = MathF.Max(Reach(this[FigureBone.UpperLegL], this[FigureBone.LowerLegL]), Reach(this[FigureBone.UpperLegR], this[FigureBone.LowerLegR]));
+        return segment * (2f - reach);
+    }
+
+    private static float Reach(Vector3 upper, Vector3 lower)
+    {
+        float a = upper.X * MathX.Deg2Rad, b = lower.X * MathX.Deg2Rad;
+        return (MathF.Cos(a) + MathF.Cos(a + b)) * MathF.Cos(upper.Z * MathX.Deg2Rad);
     }
 
     [System.Runtime.CompilerServices.InlineArray(BoneCount)]

@@ -119,8 +119,8 @@ internal sealed class PartMesh
         Centre = keep;
     }
 
-    /// <summary>A low-poly ball (latitude and longitude bands), its poles on y.</summary>
-    public void Ball(Vector3 centre, Vector3 radii, int segments, int rings, float fromLatitude = -90f, float toLatitude = 90f)
+    /// <summary>A low-poly ball (latitude and longitude bands, degrees; longitude 90 faces +z), its poles on y.</summary>
+    public void Ball(Vector3 centre, Vector3 radii, int segments, int rings, float fromLatitude = -90f, float toLatitude = 90f, float fromLongitude = 0f, float toLongitude = 360f)
     {
         var keep = Centre;
         Centre = centre;
@@ -130,7 +130,8 @@ internal sealed class PartMesh
             float la1 = MathX.Deg2Rad * MathX.LerpUnclamped(fromLatitude, toLatitude, (r + 1) / (float)rings);
             for (int s = 0; s < segments; s++)
             {
-                float lo0 = MathF.Tau * s / segments, lo1 = MathF.Tau * (s + 1) / segments;
+                float lo0 = MathX.Deg2Rad * MathX.LerpUnclamped(fromLongitude, toLongitude, s / (float)segments);
+                float lo1 = MathX.Deg2Rad * MathX.LerpUnclamped(fromLongitude, toLongitude, (s + 1) / (float)segments);
                 var p00 = Point(centre, radii, la0, lo0);
                 var p01 = Point(centre, radii, la0, lo1);
                 var p10 = Point(centre, radii, la1, lo0);

@@ -21,8 +21,15 @@ public sealed class RenderTests : IDisposable
         return Desktop.Run([.. args, "--screenshot", shot, "--mute"], new Dictionary<string, string?> { ["DISPLAY"] = display.Display });
     }
 
+    // The scene's own colours; lit surfaces come out lighter or darker by their shading.
+    private static readonly Rgba Sky = Rgba.FromHex("#8CC8F0");
+    private static readonly Rgba Ground = Rgba.FromHex("#3FA34D");
+    private static readonly Rgba Figure = Rgba.FromHex("#E53935");
+    private static readonly Rgba Label = Rgba.FromHex("#FFD400");
+    private const int Shading = 48;
+
     [Fact]
-    public void Render_scene_screenshot_is_written_at_the_window_size_into_new_directories()
+    public void Render_scene_shows_ground_lit_figure_and_label_where_the_scene_puts_them()
     {
         string shot = Path.Combine(_dir, "nested", "dirs", "render.png");
 
@@ -31,7 +38,38 @@ public sealed class RenderTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         var image = PngImage.Load(shot);
         Assert.Equal((640, 360), (image.Width, image.Height));
-        // The sky above the scene.
-        PixelAssert.Near(image, 320, 5, Rgba.FromHex("#87C4EB"), what: "sky");
+        PixelAssert.NotBlank(image);
+        // 640 x 360, camera level with the figure's middle: figure at the centre, horizon just below it, label at the top.
+        PixelAssert.Near(image, 60, 100, Sky, tolerance: 8, what: "sky");
+        PixelAssert.Near(image, 320, 180, Figure, Shading, "figure");
+        PixelAssert.Near(image, 320, 320, Ground, Shading, "ground");
+        PixelAssert.NearSomewhere(image, 320, 31, 30, Label, tolerance: 16, what: "label");
+    }
+
+    [Fact]
+    public void Full_screen_draws_at_the_screen_size()
+    {
+        var display = XvfbDisplay.Shared;
+        // Only the Xvfb this run started has a screen size known here.
+        Assert.SkipUnless(display.Started, display.SkipReason ?? "The display is not an Xvfb this run started.");
+        string shot = Path.Combine(_dir, "full.png");
+
+        var run = RunWindowed(shot, "--scene", Desktop.RenderScene, "--frames", "10", "--fullscreen");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = PngImage.Load(shot);
+        Assert.Equal((XvfbDisplay.ScreenWidth, XvfbDisplay.ScreenHeight), (image.Width, image.Height));
+    }
+
+    [Fact]
+    public void Windowed_until_result_stops_on_the_result_frame_and_keeps_that_frame()
+    {
+        string shot = Path.Combine(_dir, "result.png");
+
+        var run = RunWindowed(shot, "--scene", Desktop.ResultScene, "--until-result", "--autoplay", "lose", "--frames", "600");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Matches(@"^result: failure scene: TestResult build: \d+ level: 1 frames: 30$", run.OutputLines[^1]);
+        Assert.True(File.Exists(shot), run.ToString());
     }
 }
