@@ -18,6 +18,8 @@ internal static class FrameCases
             yield return c;
         foreach (var c in RedLightCases.All())
             yield return c;
+        foreach (var c in TugOfWarCases.All())
+            yield return c;
         foreach (var c in RopeWalkCases.All())
             yield return c;
         foreach (var c in WavePoolCases.All())
