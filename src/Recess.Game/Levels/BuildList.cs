@@ -17,7 +17,7 @@ public static class BuildList
         Practice(3, "easy"),
         Practice(4, "easy"),
         Practice(5, "easy"),
-        Practice(6, "easy"),
+        Games.Tombstones.TombstonesScene.Definition("Tombstones06", Games.Tombstones.TombstonesTunables.AfterWavePool),  // 6
         Practice(7, "easy"),
         Practice(8, "easy"),
         Practice(9, "normal"),
@@ -26,7 +26,7 @@ public static class BuildList
         Practice(12, "normal"),
         Practice(13, "normal"),
         Practice(14, "normal"),
-        Practice(15, "normal"),
+        Games.Tombstones.TombstonesScene.Definition("Tombstones15", Games.Tombstones.TombstonesTunables.AfterPlatforms),  // 15
         Practice(16, "normal"),
         Practice(17, "hard"),
         Practice(18, "hard"),
