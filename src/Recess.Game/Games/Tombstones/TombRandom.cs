@@ -30,7 +30,14 @@ public sealed class TombRandom : Behaviour
     public int FirstStanding => Math.Max(1, startIndex) - 1;
 
     /// <summary>One past the last plot of the run, clipped to the plots that exist.</summary>
-    public int RunEnd => Math.Clamp(FirstStanding + noOfEliminations + 1, FirstStanding, tombs.Count);
+    public int RunEnd
+    {
+        get
+        {
+            int first = Math.Min(FirstStanding, tombs.Count);
+            return Math.Clamp(first + noOfEliminations + 1, first, tombs.Count);
+        }
+    }
 
     protected override void OnEnable()
     {
