@@ -10,9 +10,13 @@ internal static class FrameCases
     {
         foreach (int n in new[] { 456, 1000 })
             yield return new FrameCase($"behaviours-headless-{n}", s => Spinners(s, n), Drawn: false);
+        foreach (var c in CrowdCases.All())
+            yield return c;
         foreach (var c in AnimationFrameCases.All())
             yield return c;
         foreach (var c in RedLightCases.All())
+            yield return c;
+        foreach (var c in RopeWalkCases.All())
             yield return c;
         foreach (var c in PhysicsFrameCases.All())
             yield return c;
