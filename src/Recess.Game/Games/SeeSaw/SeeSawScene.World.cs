@@ -131,8 +131,8 @@ public static partial class SeeSawScene
         winner.GameObject.SetActive(false);
 
         var cam = new GameObject("endCamPos", scene);
-        cam.Transform.Position = at + new Vector3(0f, 2.2f, -6.5f);
-        cam.Transform.LookAt(at + new Vector3(0f, 1.6f, 0f));
+        cam.Transform.Position = at + new Vector3(3.2f, 2.2f, -6.5f);
+        cam.Transform.LookAt(at + new Vector3(3.2f, 1.6f, 0f));
         return (winner.GameObject, bg, cam.Transform);
     }
 }
