@@ -41,7 +41,7 @@ public static class BuildList
         Practice(27, "hard"),
         Practice(28, "normal"),
         Practice(29, "hard"),
-        Practice(30, "normal"),
+        Games.SeeSaw.SeeSawScene.Definition(),  // 30
     ];
 
     public static int IndexOf(string name)
