@@ -42,7 +42,13 @@ public static class BuildList
         Practice(28, "normal"),
         Practice(29, "hard"),
         Practice(30, "normal"),
+
+        // Past the cycle: reachable by name only (the HUD's render tests, a quick look), never by the level counter.
+        new SceneDefinition(PracticeName, s => PracticeScene.Build(s, PracticeScene.Normal, LevelStory.CountersFor(s)), "Practice", "normal"),
     ];
+
+    /// <summary>The practice level outside the cycle, always in the list.</summary>
+    public const string PracticeName = "Practice";
 
     public static int IndexOf(string name)
     {
