@@ -177,4 +177,18 @@ public class HudTests
         Assert.Equal(1, host.Scene!.BuildIndex);
         Assert.Equal("LEVEL 31", Hud.LevelNo!.Value);
     }
+
+    [Fact]
+    public void Losing_focus_pauses_once_and_resume_holds()
+    {
+        using var host = LevelHost();
+
+        host.Input.SetFocus(false);
+        host.Step();
+        Assert.True(Hud.IsPaused);
+        Hud.OnResume();
+        host.Step(5);
+        Assert.False(Hud.IsPaused);
+        Assert.Equal(1f, host.Time.TimeScale);
+    }
 }
