@@ -191,4 +191,18 @@ public class HudTests
         Assert.False(Hud.IsPaused);
         Assert.Equal(1f, host.Time.TimeScale);
     }
+
+    [Fact]
+    public void Largest_counter_labels_its_level_without_overflow()
+    {
+        using var host = LevelHost(int.MaxValue);
+
+        Assert.Equal(8, host.Scene!.BuildIndex);
+        Assert.Equal("LEVEL 2147483648", Hud.LevelNo!.Value);
+        Assert.Equal("2147483648", Hud.eventParameters["missionName"]);
+        Hud.OnNext();
+        host.Step();
+        Assert.Equal(9, host.Scene!.BuildIndex);
+        Assert.True(host.Runtime.Prefs.GetInt(LevelProgress.CounterKey) > 0);
+    }
 }
