@@ -35,6 +35,11 @@ public static partial class ContestantPoses
         Register("Jump", Jump, 1f);
         Register("LoseBalance", LoseBalance, 1.2f);
         Register("Move", Move, 1.4f);
+        Register("Shock", Shock, 6f);
+        Register("Shock PanicM", Shock, 6f);
+        Register("Shock PanicN", Shock, 6f);
+        Register("Swing", (float c, in PoseInputs i, ref FigurePose p) => BatSwing(c, 1f, ref p), 1.2f);
+        Register("BackSwing", (float c, in PoseInputs i, ref FigurePose p) => BatSwing(c, -1f, ref p), 1.2f);
     }
 
     private static void RegisterRun(string name, Stride stride, float cyclesPerSecond)
