@@ -37,9 +37,9 @@ public sealed class GLRLCanvasManager : Behaviour
             canvasManager = this;
     }
 
-    public void ShowSuccess() => ShowResult(successPanel, successSurvivors, "SURVIVORS " + _survivorText, success: true);
+    public void ShowSuccess() => ShowResult(successPanel, successSurvivors, _survivorText, success: true);
 
-    public void ShowFailure() => ShowResult(failPanel, failSurvivors, "PLAYER 456 ELIMINATED", success: false);
+    public void ShowFailure() => ShowResult(failPanel, failSurvivors, _survivorText, success: false);
 
     private void ShowResult(GameObject? panel, Text? line, string text, bool success)
     {
