@@ -17,7 +17,7 @@ internal sealed class DesktopHost : IDisposable
 
     private readonly DesktopOptions _options;
     private readonly RaylibRenderer _renderer;
-    private readonly RaylibAudioBackend? _audio;
+    private readonly RaylibAudioBackend _audio;
     private readonly WindowFrame _frame;
     private readonly FramePacer _pacer = new();
     private bool _fullScreen;
@@ -141,7 +141,7 @@ internal sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        _audio?.Dispose();
+        _audio.Dispose();
         _renderer.Dispose();
         UiPainter.Unload();
         Raylib.CloseWindow();

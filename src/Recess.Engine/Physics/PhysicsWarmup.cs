@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -8,8 +10,8 @@ using Jitter2.LinearMath;
 namespace Recess.Engine.Physics;
 
 /// <summary>
-/// Runs a throwaway world once per process (a few shapes, the joint kinds, a handful of steps and queries), so the first
-/// ragdoll or contact in a level does not pay for compiling the simulation's code paths.
+/// Once per process: compiles our physics code and runs a throwaway world (a few shapes, the joint kinds, a handful of
+/// steps and queries), so the first ragdoll or contact in a level does not pay for compiling those code paths.
 /// </summary>
 internal static class PhysicsWarmup
 {
@@ -19,6 +21,33 @@ internal static class PhysicsWarmup
     {
         if (Interlocked.Exchange(ref _done, 1) == 1)
             return;
+        CompileOwnCode();
+        RunThrowawayWorld();
+    }
+
+    // Our own step, switch and contact code, compiled ahead so the first ragdoll of a level does not compile it.
+    private static void CompileOwnCode()
+    {
+        Type[] types =
+        [
+            typeof(PhysicsWorld), typeof(Rigidbody), typeof(Collider), typeof(BoxCollider), typeof(SphereCollider),
+            typeof(CapsuleCollider), typeof(MeshCollider), typeof(CharacterJoint), typeof(HingeJoint), typeof(FixedJoint),
+            typeof(JointBuilder), typeof(ContactPair), typeof(Collision), typeof(MeshRaycast), typeof(CollisionFilter),
+        ];
+        const BindingFlags All = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        foreach (var type in types)
+        {
+            foreach (var method in type.GetMethods(All))
+            {
+                if (method.IsAbstract || method.ContainsGenericParameters)
+                    continue;
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+        }
+    }
+
+    private static void RunThrowawayWorld()
+    {
         using var world = new World { SolveMode = SolveMode.Deterministic, SubstepCount = 2 };
         var floor = world.CreateRigidBody();
         floor.MotionType = MotionType.Static;

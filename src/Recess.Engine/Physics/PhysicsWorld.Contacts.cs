@@ -32,6 +32,12 @@ public sealed partial class PhysicsWorld
         long step = StepCount;
         CollectSimulationContacts(step);
         OverlapPass(step);
+        FindContactsExits();
+    }
+
+    private void FindContactsExits()
+    {
+        long step = StepCount;
         _pairScratch.Clear();
         foreach (var pair in _pairs.Values)
         {

@@ -10,6 +10,8 @@ public sealed partial class PhysicsWorld
     private const float EpaThreshold = 0.01f;
 
     private Collider[] _sweep = new Collider[64];
+    private int _sweepCount;
+    private bool _sweepStale;
     private readonly ContactPoint[] _pointScratch = new ContactPoint[Collision.MaxContacts];
 
     /// <summary>
@@ -31,14 +33,18 @@ public sealed partial class PhysicsWorld
         }
         if (!anyNeeded)
             return;
-        if (_sweep.Length < n)
-            Array.Resize(ref _sweep, Math.Max(n, _sweep.Length * 2));
-        for (int i = 0; i < n; i++)
+        // The sweep keeps last step's x order, so re-sorting is nearly free; it restarts when colliders come or go.
+        if (_sweepCount != n || _sweepStale)
         {
-            var c = _simColliders[i];
-            UpdateAabb(c);
-            _sweep[i] = c;
+            if (_sweep.Length < n)
+                _sweep = new Collider[Math.Max(n, _sweep.Length * 2)];
+            Array.Clear(_sweep);
+            _simColliders.CopyTo(_sweep);
+            _sweepCount = n;
+            _sweepStale = false;
         }
+        for (int i = 0; i < n; i++)
+            UpdateAabb(_sweep[i]);
         SortByMinX(_sweep, n);
         for (int i = 0; i < n; i++)
         {
@@ -53,10 +59,9 @@ public sealed partial class PhysicsWorld
                 ConsiderPair(a, b, step);
             }
         }
-        Array.Clear(_sweep, 0, n);
     }
 
-    // Insertion sort: deterministic, and cheap on the nearly sorted order of consecutive steps' id-ordered input.
+    // Insertion sort: deterministic, and cheap on the nearly sorted order kept from the step before.
     private static void SortByMinX(Collider[] items, int count)
     {
         for (int i = 1; i < count; i++)

@@ -20,6 +20,8 @@ public sealed partial class PhysicsWorld
                 RebuildBody(b);
                 native = b.Native!;
             }
+            if (b.IsKinematic && !moved && !b.KinematicInMotion && !b.HasMoveTarget)
+                continue;
             b.TakeMoveTarget(out var movePos, out var moveRot);
             if (b.IsKinematic)
             {
@@ -39,7 +41,8 @@ public sealed partial class PhysicsWorld
                 var w = AngularVelocityBetween(curRot, targetRot) * invDt;
                 native.Velocity = JitterConvert.ToJ(v);
                 native.AngularVelocity = JitterConvert.ToJ(w);
-                if (v != Vector3.Zero || w != Vector3.Zero)
+                b.KinematicInMotion = v != Vector3.Zero || w != Vector3.Zero;
+                if (b.KinematicInMotion)
                     native.SetActivationState(true);
                 b.SyncedVersion = t.Version;
                 continue;

@@ -51,6 +51,7 @@ public sealed partial class PhysicsWorld
     private void SyncStructureLists()
     {
         _simListsChanged = false;
+        _sweepStale = true;
         _simBodies.RemoveAll(static b => !(b.InSimList = b.Native is not null));
         _simColliders.RemoveAll(static c => !(c.InSimList = c.Shapes.Count > 0));
         _staticColliders.RemoveAll(static c => !(c.InStaticList = c.StaticNative is not null));
@@ -168,6 +169,8 @@ public sealed partial class PhysicsWorld
 
     private void RebuildBody(Rigidbody b)
     {
+        if (b.Native is { MotionType: MotionType.Dynamic } current)
+            b.KeepVelocities(JitterConvert.ToVector(current.Velocity), JitterConvert.ToVector(current.AngularVelocity));
         foreach (var c in b.Colliders)
             DetachShapes(c);
         if (!ShouldSimulate(b))
@@ -213,6 +216,9 @@ public sealed partial class PhysicsWorld
                 EnterSimList(c);
         }
         var com = dynamic ? CenterOfMass(b) : Vector3.Zero;
+        // Joint anchors are held relative to the centre of mass: a moved centre needs its joints set up again.
+        if (com != b.CenterOfMassLocal)
+            MarkJointsDirty(b);
         b.CenterOfMassLocal = com;
         if (com != Vector3.Zero)
         {
@@ -242,11 +248,10 @@ public sealed partial class PhysicsWorld
         native.AffectedByGravity = b.UseGravity;
         native.AllowedMotion = JitterConvert.ToMotionAxes(b.Constraints);
         native.EnableCcd = b.CollisionDetectionMode != CollisionDetectionMode.Discrete;
-        if (dynamic)
-        {
-            native.Velocity = JitterConvert.ToJ(b.StoredVelocity);
-            native.AngularVelocity = JitterConvert.ToJ(b.StoredAngularVelocity);
-        }
+        // A kinematic body moves only as its transform does; the simulation would keep a dynamic body's last velocity.
+        native.Velocity = dynamic ? JitterConvert.ToJ(b.StoredVelocity) : default;
+        native.AngularVelocity = dynamic ? JitterConvert.ToJ(b.StoredAngularVelocity) : default;
+        b.KinematicInMotion = false;
         native.SetActivationState(true);
         b.SyncedVersion = t.Version;
         b.Depth = DepthOf(t);
@@ -256,66 +261,10 @@ public sealed partial class PhysicsWorld
     private void RemoveNative(Rigidbody b)
     {
         var native = b.Native!;
-        if (!b.IsKinematic)
-            b.KeepVelocities(JitterConvert.ToVector(native.Velocity), JitterConvert.ToVector(native.AngularVelocity));
         _world.Remove(native);
         b.Native = null;
         b.CenterOfMassLocal = Vector3.Zero;
         _simListsChanged = true;
         MarkJointsDirty(b);
-    }
-
-    private Vector3 CenterOfMass(Rigidbody b)
-    {
-        float total = 0f;
-        var sum = Vector3.Zero;
-        foreach (var c in b.Colliders)
-        {
-            if (c.IsTrigger)
-                continue;
-            foreach (var s in c.Shapes)
-            {
-                s.CalculateMassInertia(out _, out var com, out float mass);
-                if (!(mass > 0f) || !float.IsFinite(mass))
-                    continue;
-                total += mass;
-                sum += JitterConvert.ToVector(com) * mass;
-            }
-        }
-        return total > 0f ? sum / total : Vector3.Zero;
-    }
-
-    /// <summary>Adds the collider's shapes placed at (<paramref name="placePos"/>, <paramref name="placeRot"/>) in the body's frame.</summary>
-    private static void BuildShapes(Collider c, Vector3 placePos, Quaternion placeRot, bool dynamicBody, bool wrap, List<RigidBodyShape> into)
-    {
-        var scale = c.Transform.LossyScale;
-        c.BuiltScale = scale;
-        if (c is MeshCollider { Convex: false } mesh && !dynamicBody)
-        {
-            var m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(placeRot) * Matrix4x4.CreateTranslation(placePos);
-            mesh.CreateTriangleShapes(m, into);
-            return;
-        }
-        var shape = c.CreateShape(scale, out var offset, out var rotation);
-        if (shape is null)
-            return;
-        var translation = placePos + Vector3.Transform(offset, placeRot);
-        var turn = Quaternion.Normalize(placeRot * rotation);
-        if (!wrap && translation == Vector3.Zero && turn == Quaternion.Identity)
-        {
-            into.Add(shape);
-            return;
-        }
-        var jt = JitterConvert.ToJ(translation);
-        var jm = JitterConvert.ToJMatrix(turn);
-        into.Add(new TransformedShape(shape, jt, jm));
-    }
-
-    private static int DepthOf(Transform t)
-    {
-        int depth = 0;
-        for (var p = t.Parent; p is not null; p = p.Parent)
-            depth++;
-        return depth;
     }
 }

@@ -99,6 +99,13 @@ public sealed partial class PhysicsWorld : SceneService
 
     // ---- scene hooks ---------------------------------------------------------------------------------------
 
+    protected internal override void OnCreated()
+    {
+        // A world first needed after the scene went live misses OnSceneActivated: warm up here instead.
+        if (Scene.CallbacksLive)
+            PhysicsWarmup.EnsureWarm();
+    }
+
     protected internal override void OnSceneActivated()
     {
         PhysicsWarmup.EnsureWarm();

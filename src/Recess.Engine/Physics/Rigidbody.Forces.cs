@@ -118,6 +118,8 @@ public sealed partial class Rigidbody
         }
     }
 
+    internal bool HasMoveTarget => _moveTarget is not null || _rotateTarget is not null;
+
     internal bool TakeMoveTarget(out Vector3? position, out Quaternion? rotation)
     {
         position = _moveTarget;

@@ -38,6 +38,7 @@ public sealed partial class Rigidbody : Behaviour
     internal Vector3 CenterOfMassLocal;
     internal int Depth;
     internal bool FollowsMoveTarget;
+    internal bool KinematicInMotion;
     internal bool InSimList;
     internal bool QueryMoved;
     internal Vector3 QueryPrevPosition;

@@ -53,9 +53,10 @@ public sealed class CommandLineTests
         var run = Desktop.Run("--list-levels");
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Equal("0 Loader Core loader", run.OutputLines[0]);
-        Assert.Contains(run.OutputLines, l => l.EndsWith(" TestResult Test result", StringComparison.Ordinal));
         Assert.All(run.OutputLines.Select((line, i) => (line, i)), x => Assert.StartsWith($"{x.i} ", x.line, StringComparison.Ordinal));
+        int last = run.OutputLines.Count - 1;
+        Assert.Equal($"{last - 1} TestResult Test result", run.OutputLines[last - 1]);
+        Assert.Equal($"{last} TestRender Test render", run.OutputLines[last]);
     }
 
     [Fact]

@@ -60,4 +60,16 @@ public sealed class RenderTests : IDisposable
         var image = PngImage.Load(shot);
         Assert.Equal((XvfbDisplay.ScreenWidth, XvfbDisplay.ScreenHeight), (image.Width, image.Height));
     }
+
+    [Fact]
+    public void Windowed_until_result_stops_on_the_result_frame_and_keeps_that_frame()
+    {
+        string shot = Path.Combine(_dir, "result.png");
+
+        var run = RunWindowed(shot, "--scene", Desktop.ResultScene, "--until-result", "--autoplay", "lose", "--frames", "600");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Matches(@"^result: failure scene: TestResult build: \d+ level: 1 frames: 30$", run.OutputLines[^1]);
+        Assert.True(File.Exists(shot), run.ToString());
+    }
 }

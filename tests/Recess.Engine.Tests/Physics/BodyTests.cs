@@ -135,4 +135,46 @@ public class BodyTests
         Assert.InRange(child.Transform.Position.Y, 19.5f, 20f);
         Assert.Equal(0f, child.Transform.Position.X, 3);
     }
+
+    [Fact]
+    public void ResizingKeepsAFallingBodysSpeedAndTurningItKinematicStopsIt()
+    {
+        GameObject ball = null!;
+        using var host = PhysicsScene.Load(s => ball = PhysicsScene.Sphere(s, "ball", new Vector3(0f, 50f, 0f), 0.5f, Body.Dynamic));
+        var body = ball.GetComponent<Rigidbody>()!;
+        host.RunFor(0.5f);
+        float speed = body.Velocity.Y;
+        Assert.InRange(speed, -5.2f, -4.6f);
+
+        ball.GetComponent<SphereCollider>()!.Radius = 1f;
+        host.Step();
+        Assert.True(body.Velocity.Y < speed, $"still falling: {body.Velocity.Y}");
+
+        body.IsKinematic = true;
+        host.Step();
+        var held = ball.Transform.Position;
+        host.Step(10);
+        Assert.Equal(held, ball.Transform.Position);
+    }
+
+    [Fact]
+    public void CopiesOfABodyTemplateAreSimulatedOnTheirOwn()
+    {
+        GameObject template = null!;
+        using var host = PhysicsScene.Load(s =>
+        {
+            template = s.CreateTemplate("crate");
+            template.AddComponent<BoxCollider>();
+            template.AddComponent<Rigidbody>();
+        });
+        var a = EngineObject.Instantiate(template, new Vector3(0f, 10f, 0f), Quaternion.Identity);
+        var b = EngineObject.Instantiate(template, new Vector3(5f, 20f, 0f), Quaternion.Identity);
+        host.RunFor(0.5f);
+
+        Assert.Equal(2, host.World().SimulatedBodyCount);
+        Assert.InRange(a.Transform.Position.Y, 8.5f, 9f);
+        Assert.InRange(b.Transform.Position.Y, 18.5f, 19f);
+        Assert.Equal(Vector3.Zero, template.Transform.Position);
+        Assert.NotSame(a.GetComponent<BoxCollider>(), b.GetComponent<BoxCollider>());
+    }
 }
