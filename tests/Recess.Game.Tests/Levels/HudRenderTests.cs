@@ -21,6 +21,7 @@ public sealed class HudRenderTests : IDisposable
         {
             ["DISPLAY"] = display.Display,
             ["XDG_CONFIG_HOME"] = _dir,
+            ["RECESS_TEST_SCENES"] = "1",
         }, TimeSpan.FromSeconds(120));
         Assert.True(File.Exists(shot), run.ToString());
         return (run, PngImage.Load(shot));
@@ -36,7 +37,7 @@ public sealed class HudRenderTests : IDisposable
     [Fact]
     public void Level_hud_draws_its_pills_controls_and_labels_in_their_corners()
     {
-        var (run, image) = Shoot("hud", "--scene", "Practice02", "--frames", "30");
+        var (run, image) = Shoot("hud", "--scene", "TestHud", "--frames", "30");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         PixelAssert.NotBlank(image);
@@ -51,7 +52,7 @@ public sealed class HudRenderTests : IDisposable
     [Fact]
     public void Success_panel_draws_its_card_next_button_and_read_out()
     {
-        var (run, image) = Shoot("success", "--scene", "Practice02", "--autoplay", "win", "--until-result", "--frames", "3000");
+        var (run, image) = Shoot("success", "--scene", "TestHud", "--autoplay", "win", "--until-result", "--frames", "3000");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains(run.OutputLines, l => l.StartsWith("result: success", StringComparison.Ordinal));
