@@ -1,0 +1,19 @@
+using Recess.Engine.Physics;
+
+namespace Recess.Game.Games.JumpRope;
+
+/// <summary>The jump's lift, fired by the jump animation's take-off event.</summary>
+public sealed class AnimationEventController : Behaviour
+{
+    public Rigidbody? rb;
+    public int jumplimitCount;
+    public float force;
+    public float decreaseForceamount;
+
+    public void AddForce()
+    {
+        if (AiManager.instance is { } zone && zone.numberofrounds >= jumplimitCount)
+            force = decreaseForceamount;
+        rb?.AddForce(Vector3.UnitY * force, ForceMode.Impulse);
+    }
+}
