@@ -10,11 +10,23 @@ internal static class FrameCases
     {
         foreach (int n in new[] { 456, 1000 })
             yield return new FrameCase($"behaviours-headless-{n}", s => Spinners(s, n), Drawn: false);
+        foreach (var c in CrowdCases.All())
+            yield return c;
         foreach (var c in AnimationFrameCases.All())
+            yield return c;
+        foreach (var c in FigureCrowdCases.All())
             yield return c;
         foreach (var c in RedLightCases.All())
             yield return c;
+        foreach (var c in TugOfWarCases.All())
+            yield return c;
+        foreach (var c in RopeWalkCases.All())
+            yield return c;
+        foreach (var c in WavePoolCases.All())
+            yield return c;
         foreach (var c in PhysicsFrameCases.All())
+            yield return c;
+        foreach (var c in CandyCases.All())
             yield return c;
     }
 

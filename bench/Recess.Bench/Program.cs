@@ -1,6 +1,10 @@
 using BenchmarkDotNet.Running;
 using Recess.Bench;
 
+// The window's start is tried in a child process of this same program first.
+if (args.Length > 0 && args[0] == Recess.Desktop.GraphicsProbe.Argument)
+    return Recess.Desktop.GraphicsProbe.RunChild();
+
 // "frames [--filter TEXT]" runs the whole-frame cases; anything else goes to the micro benchmarks.
 if (args.Length > 0 && args[0] == "frames")
 {

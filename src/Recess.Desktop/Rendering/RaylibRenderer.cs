@@ -100,6 +100,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderBackend, IDisposable
 
     internal static void SaveScreen(string path)
     {
+        // 2D drawing (the UI) waits in the batch until flushed; read it into the picture too.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);

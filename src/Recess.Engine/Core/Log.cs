@@ -21,9 +21,12 @@ public sealed class Log(ILogSink sink)
     public void Engine(string prefix, string message) => Sink.WriteLine(prefix + ": " + message);
 }
 
-/// <summary>Keeps every line, for tests and for the headless host.</summary>
+/// <summary>Keeps the most recent lines (all of a test's), for tests and for the host's result checks.</summary>
 public sealed class RecordingLogSink : ILogSink
 {
+    /// <summary>Lines kept before the oldest are dropped, so a long windowed session does not grow without end.</summary>
+    public const int Capacity = 20_000;
+
     private readonly List<string> _lines = [];
 
     /// <summary>Also passes each line on, when set.</summary>
@@ -33,6 +36,8 @@ public sealed class RecordingLogSink : ILogSink
 
     public void WriteLine(string line)
     {
+        if (_lines.Count >= Capacity)
+            _lines.RemoveRange(0, Capacity / 2);
         _lines.Add(line);
         Next?.WriteLine(line);
     }

@@ -1,3 +1,4 @@
+using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
 using Recess.Engine.UI;
 using Recess.Game.Models;
@@ -25,7 +26,11 @@ public static class PracticeScene
         var sun = new GameObject("Sun", scene);
         sun.Transform.Rotation = MathX.LookRotation(new Vector3(0.35f, -1f, -0.5f), Vector3.UnitY);
         sun.AddComponent<Light>();
-        MeshRenderer.Add(new GameObject("Ground", scene), Primitives.Plane(120f, 120f, 4), new Material { Color = Color.FromHex("#E9D8A6") });
+        var ground = new GameObject("Ground", scene);
+        MeshRenderer.Add(ground, Primitives.Plane(120f, 120f, 4), new Material { Color = Color.FromHex("#E9D8A6") });
+        var floor = ground.AddComponent<BoxCollider>();
+        floor.Center = new Vector3(0f, -0.5f, 0f);
+        floor.Size = new Vector3(120f, 1f, 120f);
         var court = new GameObject("Court", scene);
         court.Transform.Position = new Vector3(0f, 0.01f, 0f);
         MeshRenderer.Add(court, Primitives.Disc(1.6f, 32), new Material { Color = Color.FromHex("#FF8C42") });

@@ -13,24 +13,24 @@ public static class BuildList
     [
         new SceneDefinition(LoaderScene.Name, LoaderScene.Build, "Core", "loader"),
         Games.RedLight.RedLightScene.Definition(),  // 1
-        Practice(2, "easy"),
+        Games.CandyCarving.CandyCarvingScene.Easy(),  // 2
         Practice(3, "easy"),
-        Practice(4, "easy"),
-        Practice(5, "easy"),
-        Practice(6, "easy"),
+        Games.RopeWalk.RopeWalkScene.Easy(),  // 4
+        Games.WavePool.WavePoolScene.Definition(Games.WavePool.WavePoolTunables.Easy),  // 5
+        Games.Tombstones.TombstonesScene.Definition("Tombstones06", Games.Tombstones.TombstonesTunables.AfterWavePool),  // 6
         Practice(7, "easy"),
         Games.JumpRope.JumpRopeScene.Definition(Games.JumpRope.JumpRopeScene.Name, Games.JumpRope.JumpRopeTunables.Easy, "easy"),  // 8
         Practice(9, "normal"),
         Practice(10, "normal"),
         Practice(11, "normal"),
         Practice(12, "normal"),
-        Practice(13, "normal"),
+        Games.TugOfWar.TugOfWarScene.Definition(),  // 13
         Practice(14, "normal"),
-        Practice(15, "normal"),
+        Games.Tombstones.TombstonesScene.Definition("Tombstones15", Games.Tombstones.TombstonesTunables.AfterPlatforms),  // 15
         Practice(16, "normal"),
-        Practice(17, "hard"),
-        Practice(18, "hard"),
-        Practice(19, "hard"),
+        Games.CandyCarving.CandyCarvingScene.Hard(),  // 17
+        Games.RopeWalk.RopeWalkScene.Hard(),  // 18
+        Games.WavePool.WavePoolScene.Definition(Games.WavePool.WavePoolTunables.Hard),  // 19
         Practice(20, "hard"),
         Practice(21, "hard"),
         Practice(22, "hard"),

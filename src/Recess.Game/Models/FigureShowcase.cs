@@ -25,7 +25,7 @@ public static class FigureShowcase
             var f = ContestantFigure.Build(scene, new FigureOptions
             {
                 Body = types[i], Shirt = Shirts[i], Number = numbers[i], SkinTone = i, HairColor = i, State = state,
-                Outfit = (FigureOutfit)(i % 3), ImpostorDistance = 0f, Ragdoll = false,
+                Outfit = (FigureOutfit)(i % 3), ImpostorDistance = 0f,
             });
             f.Transform.Position = new Vector3((i - 2) * 1.1f, 0f, 0f);
         }

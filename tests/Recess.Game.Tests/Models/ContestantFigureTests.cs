@@ -1,6 +1,7 @@
 using System.Numerics;
 using Recess.Engine;
 using Recess.Engine.Hosting;
+using Recess.Engine.Physics;
 using Recess.Game.Core;
 using Recess.Game.Models;
 
@@ -98,4 +99,42 @@ public class ContestantFigureTests
         }
         Assert.Equal(5, builds.Count);
     }
+
+    [Fact]
+    public void A_knocked_out_figure_falls_holds_together_and_settles_on_the_ground()
+    {
+        using var host = GameHost.Headless();
+        ContestantFigure figure = null!;
+        host.LoadScene("fall", s =>
+        {
+            var floor = new GameObject("Floor", s).AddComponent<BoxCollider>();
+            floor.Center = new Vector3(0f, -0.5f, 0f);
+            floor.Size = new Vector3(40f, 1f, 40f);
+            figure = ContestantFigure.Build(s, new FigureOptions { Body = BodyType.MaleHeavy, State = "RunFast" });
+        });
+        host.Step(10);
+        var bodies = figure.Bones.Select(b => b.GameObject.GetComponent<Rigidbody>()!).ToList();
+        Assert.All(bodies, b => Assert.True(b.IsKinematic && !b.UseGravity));
+
+        figure.Knockout();
+        float gap = 0f;
+        for (int i = 0; i < 300; i++)
+        {
+            host.Step();
+            Assert.All(figure.Bones, b => Assert.True(MathX.IsFinite(b.Position)));
+            // A knee stays where the thigh ends.
+            var thigh = figure.Bone(FigureBone.UpperLegL);
+            var kneeFromThigh = thigh.TransformPoint(new Vector3(0f, -BodyBuildLength(figure), 0f));
+            gap = MathF.Max(gap, Vector3.Distance(kneeFromThigh, figure.Bone(FigureBone.LowerLegL).Position));
+        }
+
+        Assert.False(figure.Animator.Enabled);
+        Assert.True(gap < 0.1f, $"the knee came apart by {gap:0.00} m");
+        Assert.All(bodies, b => Assert.True(b.Velocity.Length() < 0.3f, $"{b.GameObject.Name} still moves at {b.Velocity.Length():0.00} m/s"));
+        Assert.InRange(figure.Bone(FigureBone.Hips).Position.Y, 0f, 0.6f);
+        Assert.All(figure.Bones, b => Assert.True(b.Position.Y > -0.05f, $"{b.GameObject.Name} sank to {b.Position.Y:0.00}"));
+    }
+
+    private static float BodyBuildLength(ContestantFigure f) =>
+        -f.Bone(FigureBone.LowerLegL).LocalPosition.Y;
 }

@@ -6,18 +6,19 @@ namespace Recess.Game.Tests.RedLight;
 [Collection("Game")]
 public class NpcHitTests
 {
-    public enum Shot { Bullet, OtherLayer, PlayersBullet, SecondBullet }
+    public enum Shot { Aimed, AimedAtANeighbour, OtherLayer, PlayersBullet, AfterTheFirst }
 
     public static TheoryData<bool, Shot, bool> Hits => new()
     {
-        { true, Shot.Bullet, true },
-        { false, Shot.Bullet, false },
+        { true, Shot.Aimed, true },
+        { false, Shot.Aimed, false },
+        { true, Shot.AimedAtANeighbour, false },
         { true, Shot.OtherLayer, false },
         { true, Shot.PlayersBullet, false },
-        { true, Shot.SecondBullet, false },
+        { true, Shot.AfterTheFirst, false },
     };
 
-    // The collision and trigger paths share one rule: only a caught runner reacts, to its first bullet only.
+    // The collision and trigger paths share one rule: only a caught runner reacts, to the first bullet aimed at it only.
     [Theory]
     [MemberData(nameof(Hits))]
     public void OnlyACaughtRunnerFallsAndOnlyToItsFirstBullet(bool caught, Shot shot, bool takesThisBullet)
@@ -31,13 +32,21 @@ public class NpcHitTests
             var bullet = new GameObject("Bullet", scene) { Layer = shot == Shot.OtherLayer ? 0 : NpcScript.BulletLayer };
             if (shot == Shot.PlayersBullet)
                 f.Shooter.bulletForPlayer = bullet;
-            if (shot == Shot.SecondBullet)
-                Hit(npc, new GameObject("First", scene) { Layer = NpcScript.BulletLayer }, byTrigger);
+            if (shot == Shot.AfterTheFirst)
+            {
+                var first = new GameObject("First", scene) { Layer = NpcScript.BulletLayer };
+                npc.AimBullet(first);
+                Hit(npc, first, byTrigger);
+            }
+            if (shot is Shot.Aimed or Shot.OtherLayer or Shot.AfterTheFirst)
+                npc.AimBullet(bullet);
+            else if (shot == Shot.AimedAtANeighbour)
+                npc.AimBullet(new GameObject("Other", scene) { Layer = NpcScript.BulletLayer });
 
             Hit(npc, bullet, byTrigger);
 
             Assert.Equal(takesThisBullet, !bullet.ActiveSelf);
-            Assert.Equal(caught && shot != Shot.OtherLayer && shot != Shot.PlayersBullet, npc.npcCondition == NpcScript.NpcCondition.npcDead);
+            Assert.Equal(caught && shot is Shot.Aimed or Shot.AfterTheFirst, npc.npcCondition == NpcScript.NpcCondition.npcDead);
             Assert.Equal(npc.npcCondition == NpcScript.NpcCondition.npcDead, npc.RagdollActive);
         }
     }

@@ -90,6 +90,20 @@ public class PlayerAndGunsTests
         Assert.Null(BulletObjectPool.bulletObjectPool!.SpawnFromPool("NoSuchTag", Vector3.Zero, Quaternion.Identity));
     }
 
+    // one bullet a 0.05 s further down the list: a short red phase ends before the flight reaches the last of 80
+    [Fact]
+    public void BulletsStillFlyingWhenTheRedPhaseEndsReachTheirTargets()
+    {
+        var crowd = Enumerable.Repeat(new LightFixture.Runner(2.4f), 80).ToArray();
+        using var f = new LightFixture(crowd, red: 1.5f, bullets: 80);
+        f.Start();
+        Assert.True(f.RunUntil(() => f.Manager.numberOfRedRound == 1));
+        f.Host.RunFor(1.5f);
+        var bullets = f.Host.Scene!.FindObjectsOfType<Transform>().Where(t => t.Name == "Bullet" && t.GameObject.ActiveSelf).ToList();
+        Assert.Equal(80, bullets.Count);
+        Assert.All(f.Npcs, n => Assert.Contains(bullets, b => b.Position == n.bulletHitPosition!.Position));
+    }
+
     [Fact]
     public void CaughtRunnersBulletsFlyToTheirHitPoints()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Recess.Engine;
 using Recess.Engine.Hosting;
 using Recess.Engine.UI;
+using Recess.Game.Core;
 using Recess.Game.Games.RedLight;
 
 namespace Recess.Game.Tests.RedLight;
@@ -58,6 +59,40 @@ public class SceneTests
         host.Step();
         Assert.Equal("NextLevel", host.Scene!.Name);
         Assert.Equal(1, host.Runtime.Prefs.GetInt("LevelNo"));
+    }
+
+    [Fact]
+    public void TheAutoplayerWinsByStoppingAtEveryRedBanner()
+    {
+        using var host = Level(seed: 21, autoplay: AutoplayMode.Win);
+        var canvas = GLRLCanvasManager.canvasManager!;
+        Assert.True(host.RunUntil(() => canvas.successPanel!.ActiveSelf, 120f));
+        var manager = GreenLightAndRedLight.greenLightAndRedLight!;
+        Assert.Equal(CharacterCondition.End, manager.characterMovement!.characterCondition);
+        Assert.False(canvas.failPanel!.ActiveSelf);
+        Assert.True(host.Runtime.Results.Current);
+        Assert.True(manager.numberOfRedRound >= 1, "the win should have stood through at least one red phase");
+        // The cycle runs on behind the panel: once the next red phase is over, everyone it or an earlier one caught is down.
+        host.Scene!.FindObjectOfType<ResultAutopilot>()!.Enabled = false;
+        int round = manager.numberOfRedRound;
+        Assert.True(host.RunUntil(() => manager.numberOfRedRound > round, 20f));
+        host.RunFor(1.5f);
+        var caught = host.Scene!.FindObjectsOfType<NpcScript>().Where(n => n.eliminate).ToList();
+        Assert.NotEmpty(caught);
+        Assert.All(caught, n => Assert.True(n.npcCondition is NpcScript.NpcCondition.npcDead or NpcScript.NpcCondition.End, $"{n.Name} still {n.npcCondition}"));
+    }
+
+    [Fact]
+    public void TheAutoplayerLosesByHoldingThroughRed()
+    {
+        using var host = Level(seed: 22, autoplay: AutoplayMode.Lose);
+        var canvas = GLRLCanvasManager.canvasManager!;
+        Assert.True(host.RunUntil(() => canvas.failPanel!.ActiveSelf, 60f));
+        var player = GreenLightAndRedLight.greenLightAndRedLight!.characterMovement!;
+        Assert.Equal(CharacterCondition.Dead, player.characterCondition);
+        Assert.True(player.RagdollActive);
+        Assert.False(canvas.successPanel!.ActiveSelf);
+        Assert.False(host.Runtime.Results.Current);
     }
 
     [Fact]

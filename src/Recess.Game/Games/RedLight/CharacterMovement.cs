@@ -61,7 +61,11 @@ public sealed partial class CharacterMovement : Behaviour
         }
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other) => TriggerEntered(other.GameObject);
+
+    protected override void OnCollisionEnter(Collision collision) => Collided(collision.GameObject, ContactPoint(collision));
+
+    internal void TriggerEntered(GameObject other)
     {
         if (!other.CompareTag(NpcScript.EndWallTag))
             return;
@@ -70,14 +74,14 @@ public sealed partial class CharacterMovement : Behaviour
         Play("Freeze");
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    internal void Collided(GameObject other, Vector3 contactPoint)
     {
-        if (collision.GameObject.Layer != NpcScript.BulletLayer || characterCondition != CharacterCondition.Dead)
+        if (other.Layer != NpcScript.BulletLayer || characterCondition != CharacterCondition.Dead)
             return;
         RagdollOn();
-        collision.GameObject.SetActive(false);
+        other.SetActive(false);
         if (bulletImpect is not null)
-            Instantiate(bulletImpect, ContactPoint(collision), Quaternion.Identity);
+            Instantiate(bulletImpect, contactPoint, Quaternion.Identity);
         GLRLCanvasManager.canvasManager?.ShowFailure();
     }
 }

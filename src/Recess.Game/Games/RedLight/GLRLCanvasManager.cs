@@ -1,5 +1,6 @@
 using Recess.Engine;
 using Recess.Engine.UI;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.RedLight;
 
@@ -50,11 +51,6 @@ public sealed class GLRLCanvasManager : Behaviour
 
     public void OnClickRestartButton() => SceneManager.LoadScene(SceneName);
 
-    public void OnClickNextButton()
-    {
-        // Leads on to the next level of the cycle, as the HUD's next button does, so a win does not repeat this level.
-        int next = Runtime.Prefs.GetInt("LevelNo") + 1;
-        Runtime.Prefs.SetInt("LevelNo", next);
-        SceneManager.LoadScene(next < 30 ? next + 1 : next % 30 + 1);
-    }
+    // Leads on to the next level of the cycle, as the HUD's next button does, so a win does not repeat this level.
+    public void OnClickNextButton() => LevelProgress.AdvanceAndLoad(Runtime);
 }

@@ -10,6 +10,7 @@ public sealed partial class GreenLightAndRedLight
     public void OnGreenLight()
     {
         SetBanner(GreenBanner);
+        shootingScript?.KeepFlying(eleminateNpcs);
         shootingScript?.tempBull.Clear();
         eleminateNpcs.Clear();
         TurnHead(0f);

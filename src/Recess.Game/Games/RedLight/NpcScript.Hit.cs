@@ -50,15 +50,16 @@ public sealed partial class NpcScript
         MoveLimbsToLayer(FallenLayer);
     }
 
-    // Only the first bullet to arrive counts, and never the one meant for the player: swallowing that one would leave
-    // the caught player waiting for a hit that never comes.
-    private bool IsBulletFor(GameObject other)
-    {
-        if (other.Layer != BulletLayer || !eliminate || npcCondition == NpcCondition.npcDead)
-            return false;
-        var shooter = GreenLightAndRedLight.greenLightAndRedLight?.shootingScript;
-        return !(shooter.IsAlive() && ReferenceEquals(shooter.bulletForPlayer, other));
-    }
+    private GameObject? _aimedBullet;
+
+    /// <summary>The pooled bullet flying at this runner; only it can bring the runner down.</summary>
+    internal void AimBullet(GameObject bullet) => _aimedBullet = bullet;
+
+    // Only the first bullet aimed at this runner counts. Runners stand inside each other in the crowd, so a bullet reaching
+    // its target also touches caught neighbours, and the player's bullet passes through the field: taking either would
+    // leave its own target standing (the player waiting, caught, with no failure panel).
+    private bool IsBulletFor(GameObject other) =>
+        other.Layer == BulletLayer && eliminate && npcCondition != NpcCondition.npcDead && ReferenceEquals(other, _aimedBullet);
 
     private void SpawnImpact(Vector3 at)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Recess.Engine;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.RedLight;
 
@@ -7,7 +8,7 @@ namespace Recess.Game.Games.RedLight;
 /// Plays the level: to win it holds while the banner reads green, lets go at the first red banner and steers towards the
 /// middle of the wall; to lose it holds through a red phase.
 /// </summary>
-public sealed class RedLightAutoplayer : Behaviour
+public sealed class RedLightAutoplayer : Autoplayer
 {
     // Pixels of drag per unit of sideways offset; the runner turns back towards the middle.
     private const float SteerPixelsPerUnit = 30f;
@@ -15,8 +16,6 @@ public sealed class RedLightAutoplayer : Behaviour
     private readonly ScriptedInput _input = new();
     private IInputSource? _previous;
     private Vector2 _pressAt;
-
-    public bool playToWin = true;
 
     protected override void OnEnable()
     {
@@ -43,7 +42,7 @@ public sealed class RedLightAutoplayer : Behaviour
             return;
         }
         bool green = !manager.isGameStarted || (manager.timeZone == TimeZone.GreenLight && manager.Banner != GreenLightAndRedLight.RedBanner);
-        bool hold = !playToWin || green;
+        bool hold = !PlaysToWin || green;
         if (hold && !_input.IsHeld())
         {
             _pressAt = Runtime.Screen.Center;

@@ -31,9 +31,6 @@ internal sealed class RedLightLook
     public Mesh Disc { get; } = Primitives.Disc(0.5f, 24);
     public Mesh BulletMesh { get; } = Primitives.Capsule(0.07f, 0.35f, 6, 2);
 
-    // Crowd parts are kept very low-poly: 456 of them share the frame's triangle budget.
-    public Mesh RunnerBody { get; } = Primitives.Capsule(0.28f, 1.2f, 6, 1);
-    public Mesh RunnerHead { get; } = Primitives.Sphere(0.2f, 6, 4);
 
     private readonly Dictionary<Color, Material> _lit = [];
     private readonly Dictionary<Color, Material> _unlit = [];

@@ -18,7 +18,7 @@ public static partial class RedLightScene
             Anchor.TopLeft, new Vector2(40f, -60f), new Vector2(460f, 120f), UiBuilder.BodySize, TextAlignment.Left);
         var clock = UiBuilder.Label(canvasRoot, "TimeText", "", Anchor.TopRight, new Vector2(-40f, -60f), new Vector2(360f, 120f),
             UiBuilder.BodySize, TextAlignment.Right);
-        var banner = UiBuilder.Label(canvasRoot, "GreenLightRedLightText", "TAP TO START", Anchor.Top, new Vector2(0f, -260f),
+        var banner = UiBuilder.Label(canvasRoot, "GreenLightRedLightText", "TAP TO START", Anchor.Top, new Vector2(0f, -560f),
             new Vector2(1000f, 170f), UiBuilder.TitleSize);
 
         // The banner pops in each time it is set anew.

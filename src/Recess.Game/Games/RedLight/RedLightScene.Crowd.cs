@@ -5,7 +5,7 @@ namespace Recess.Game.Games.RedLight;
 
 public static partial class RedLightScene
 {
-    private static GameObject BuildCrowd(Scene scene, RedLightTunables t, RedLightLook look)
+    private static GameObject BuildCrowd(Scene scene, RedLightTunables t)
     {
         var random = scene.Runtime.Random;
         var npcParent = new GameObject("NpcParent", scene);
@@ -27,8 +27,6 @@ public static partial class RedLightScene
             var go = new GameObject($"Npc{numbers[i]:000}", npcParent);
             go.Transform.Position = pos;
             go.Tag = "AI";
-            var hit = new GameObject("BulletHit", go);
-            hit.Transform.LocalPosition = new Vector3(0f, 1.25f, 0f);
 
             var npc = go.AddComponent<NpcScript>();
             npc.characterSelection = (CharacterSelection)random.Range(0, 5);
@@ -39,22 +37,14 @@ public static partial class RedLightScene
             npc.isNpcStop = true;
             npc.stopSpeed = true;
             npc.tempSpeed = RunnerStates.StopDeceleration;
-            npc.bulletHitPosition = hit.Transform;
             npc.ShirtNumber = numbers[i];
             npc.bulletImpect = impact;
-            AddRunnerFigure(go, look, Tracksuits[random.Range(0, Tracksuits.Length)], HeightOf(npc.characterSelection));
+            var figure = AddRunnerFigure(go, Tracksuits[random.Range(0, Tracksuits.Length)], npc.characterSelection, numbers[i]);
+            npc.bulletHitPosition = figure.HitPoint;
+            npc.ragdollCollider = figure.Limbs;
         }
         return npcParent;
     }
-
-    private static float HeightOf(CharacterSelection body) => body switch
-    {
-        CharacterSelection.SlimGirl => 0.95f,
-        CharacterSelection.StoutGirl => 0.93f,
-        CharacterSelection.MaleHeavy => 1.05f,
-        CharacterSelection.MaleSlim => 1.02f,
-        _ => 1f,
-    };
 
     // Every runner its own number; 456 is the player's.
     private static int[] ShirtNumbers(GameRandom random, int n)

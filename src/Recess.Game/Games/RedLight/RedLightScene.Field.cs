@@ -1,5 +1,6 @@
 using System.Numerics;
 using Recess.Engine;
+using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
 
 namespace Recess.Game.Games.RedLight;
@@ -18,20 +19,25 @@ public static partial class RedLightScene
         float length = t.FieldLength, half = t.FieldHalfWidth;
         var field = new GameObject("Field", scene);
         float groundFrom = -t.CrowdDepth - 10f, groundTo = length + 22f;
-        look.Block(field, "Ground", new Vector3(0f, -0.05f, (groundFrom + groundTo) / 2f), new Vector3(2f * half + 8f, 0.1f, groundTo - groundFrom), look.Lit(RedLightLook.Sand));
+        var ground = look.Block(field, "Ground", new Vector3(0f, -0.05f, (groundFrom + groundTo) / 2f), new Vector3(2f * half + 8f, 0.1f, groundTo - groundFrom), look.Lit(RedLightLook.Sand));
+        ground.AddComponent<BoxCollider>();
         look.Block(field, "StartLine", new Vector3(0f, 0.01f, 0f), new Vector3(2f * half, 0.02f, 0.35f), look.Unlit(RedLightLook.LineWhite));
         look.Block(field, "FinishLine", new Vector3(0f, 0.01f, length), new Vector3(2f * half, 0.02f, 0.5f), look.Unlit(RedLightLook.FinishRed));
 
         // Walls all round; the far one stands behind the doll.
         var wall = look.Lit(RedLightLook.WallPink);
         float wallZ = (groundFrom + groundTo) / 2f, wallLength = groundTo - groundFrom;
-        look.Block(field, "WallLeft", new Vector3(-half - 4f, 2.5f, wallZ), new Vector3(1f, 5f, wallLength), wall);
-        look.Block(field, "WallRight", new Vector3(half + 4f, 2.5f, wallZ), new Vector3(1f, 5f, wallLength), wall);
-        look.Block(field, "WallBack", new Vector3(0f, 2.5f, groundFrom), new Vector3(2f * half + 8f, 5f, 1f), wall);
-        look.Block(field, "WallFar", new Vector3(0f, 4f, groundTo), new Vector3(2f * half + 8f, 8f, 1f), wall);
+        look.Block(field, "WallLeft", new Vector3(-half - 4f, 2.5f, wallZ), new Vector3(1f, 5f, wallLength), wall).AddComponent<BoxCollider>();
+        look.Block(field, "WallRight", new Vector3(half + 4f, 2.5f, wallZ), new Vector3(1f, 5f, wallLength), wall).AddComponent<BoxCollider>();
+        look.Block(field, "WallBack", new Vector3(0f, 2.5f, groundFrom), new Vector3(2f * half + 8f, 5f, 1f), wall).AddComponent<BoxCollider>();
+        look.Block(field, "WallFar", new Vector3(0f, 4f, groundTo), new Vector3(2f * half + 8f, 8f, 1f), wall).AddComponent<BoxCollider>();
 
+        // The finishing wall is a volume just past the finish line, across the whole field.
         var endWall = new GameObject("EndWall", field) { Tag = NpcScript.EndWallTag };
-        endWall.Transform.Position = new Vector3(0f, 1.5f, length + 2f);
+        endWall.Transform.Position = new Vector3(0f, 1.5f, length + 1f);
+        var endVolume = endWall.AddComponent<BoxCollider>();
+        endVolume.Size = new Vector3(2f * half + 8f, 3f, 1.5f);
+        endVolume.IsTrigger = true;
 
         BuildTrees(field, look, length + 17f, half);
         return new Field(BuildDoll(scene, look, new Vector3(0f, 0f, length + 10f)));
@@ -74,8 +80,9 @@ public static partial class RedLightScene
         AddPart(head, "EyeLeft", new Vector3(-0.3f, 0.1f, 0.8f), new Vector3(0.22f, 0.3f, 0.12f), eye, look.Ball);
         AddPart(head, "EyeRight", new Vector3(0.3f, 0.1f, 0.8f), new Vector3(0.22f, 0.3f, 0.12f), eye, look.Ball);
         AddPart(head, "Mouth", new Vector3(0f, -0.35f, 0.8f), new Vector3(0.3f, 0.08f, 0.08f), look.Unlit(RedLightLook.FinishRed), look.Ball);
-        // She starts looking away.
+        // She starts looking away, and stands tall enough to read her turn from the start line.
         head.Transform.Rotation = Quaternion.Identity;
+        doll.Transform.LocalScale = new Vector3(1.8f);
         return head.Transform;
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Recess.Engine;
+using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
+using Recess.Game.Models;
 
 namespace Recess.Game.Games.RedLight;
 
@@ -11,34 +13,51 @@ public static partial class RedLightScene
         Color.FromHex("#1FA38A"), Color.FromHex("#22B295"), Color.FromHex("#178F79"), Color.FromHex("#2BC2A2"),
     ];
 
-    // A runner's body: far ones draw as one impostor quad, so the whole crowd stays inside the triangle budget.
-    private static void AddRunnerFigure(GameObject root, RedLightLook look, Color suit, float heightScale)
+    public const int RunnerLayer = 9;
+
+    private sealed record RunnerFigure(Collider[] Limbs, Transform HitPoint);
+
+    // A runner's body: the shared contestant figure, whose far copies draw as impostors. The root is a kinematic capsule
+    // moved by its transform; the hips (with everything above and below) are the limb that falls when it is shot.
+    private static RunnerFigure AddRunnerFigure(GameObject root, Color suit, CharacterSelection body, int number)
     {
-        var body = new GameObject("Body", root);
-        body.Transform.LocalPosition = new Vector3(0f, 0.9f * heightScale, 0f);
-        body.Transform.LocalScale = new Vector3(1f, heightScale, 1f);
-        MeshRenderer.Add(body, look.RunnerBody, look.Lit(suit));
-        var head = new GameObject("Head", root);
-        head.Transform.LocalPosition = new Vector3(0f, 1.75f * heightScale, 0f);
-        MeshRenderer.Add(head, look.RunnerHead, look.Lit(RedLightLook.Skin));
-        var lod = root.AddComponent<LodGroup>();
-        lod.ImpostorDistance = 28f;
-        lod.Size = new Vector2(0.7f, 1.95f * heightScale);
-        lod.Color = suit;
-        root.AddComponent<BlobShadow>().Radius = 0.4f;
+        root.Layer = RunnerLayer;
+        var rootBody = root.AddComponent<Rigidbody>();
+        rootBody.IsKinematic = true;
+        rootBody.UseGravity = false;
+        var rootShape = root.AddComponent<CapsuleCollider>();
+        rootShape.Radius = 0.3f;
+        rootShape.Height = 1.8f;
+        rootShape.Center = new Vector3(0f, 0.9f, 0f);
+
+        var figure = ContestantFigure.Build(root.Transform, new FigureOptions
+        {
+            Body = (BodyType)(int)body,
+            Shirt = suit,
+            Number = number,
+            ImpostorDistance = 16f,
+            State = RunnerStates.Freeze(body),
+        });
+        var hips = figure.Bone(FigureBone.Hips).GameObject;
+        var limbBody = hips.AddComponent<Rigidbody>();
+        limbBody.Mass = 8f;
+        var limb = hips.AddComponent<CapsuleCollider>();
+        limb.Radius = 0.25f;
+        limb.Height = 1.5f;
+        limb.Center = new Vector3(0f, 0.25f, 0f);
+        return new RunnerFigure([limb], hips.Transform);
     }
 
     private static CharacterMovement BuildPlayer(Scene scene, RedLightTunables t, RedLightLook look)
     {
         var root = new GameObject("Player", scene) { Tag = Tags.Player };
-        root.Transform.Position = new Vector3(0f, 0f, -t.CrowdDepth * 0.35f);
-        AddRunnerFigure(root, look, RedLightLook.Tracksuit, 1f);
-        root.GetComponent<LodGroup>()!.ImpostorDistance = 0f;
-        var chest = new GameObject("BulletHit", root);
-        chest.Transform.LocalPosition = new Vector3(0f, 1.25f, 0f);
+        // From the back half of the crowd the runners ahead stay in view for most of the race.
+        root.Transform.Position = new Vector3(0f, 0f, -t.CrowdDepth * 0.75f);
+        var figure = AddRunnerFigure(root, RedLightLook.Tracksuit, CharacterSelection.BaseFirl, SurvivorCountdown.Total);
         var player = root.AddComponent<CharacterMovement>();
         player.playerSpeed = t.PlayerSpeed;
-        player.bulletHitTransform = chest.Transform;
+        player.bulletHitTransform = figure.HitPoint;
+        player.ragdollCollider = figure.Limbs;
         player.characterCondition = CharacterCondition.Stop;
         player.bulletImpect = ImpactTemplate(scene);
 
@@ -69,7 +88,7 @@ public static partial class RedLightScene
         var rig = new GameObject("FollowCamera", scene);
         var follow = rig.AddComponent<VirtualCamera>();
         follow.Follow = player.Transform;
-        follow.FollowOffset = new Vector3(0f, 6.5f, -9.5f);
+        follow.FollowOffset = new Vector3(0f, 8f, -10f);
         follow.FieldOfView = 55f;
         rig.Transform.Rotation = MathX.FromEuler(20f, 0f, 0f);
         rig.Transform.Position = player.Transform.Position + follow.FollowOffset;

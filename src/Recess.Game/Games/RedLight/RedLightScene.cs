@@ -1,6 +1,8 @@
 using System.Numerics;
 using Recess.Engine;
+using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.RedLight;
 
@@ -16,12 +18,17 @@ public static partial class RedLightScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(t);
+        // Runners pass through each other and over the fallen; bullets ignore each other and the fallen.
+        Physics.IgnoreLayerCollision(scene, RunnerLayer, RunnerLayer);
+        Physics.IgnoreLayerCollision(scene, RunnerLayer, NpcScript.FallenLayer);
+        Physics.IgnoreLayerCollision(scene, NpcScript.BulletLayer, NpcScript.BulletLayer);
+        Physics.IgnoreLayerCollision(scene, NpcScript.BulletLayer, NpcScript.FallenLayer);
         var look = new RedLightLook();
         var field = BuildField(scene, t, look);
-        var npcParent = BuildCrowd(scene, t, look);
+        var npcParent = BuildCrowd(scene, t);
         var player = BuildPlayer(scene, t, look);
         var shooter = BuildGuns(scene, t, look, npcParent.Transform.ChildCount);
-        var (_, labels) = BuildCanvas(scene);
+        var (canvas, labels) = BuildCanvas(scene);
         BuildCamera(scene, player);
 
         var managerObject = new GameObject("GreenLightAndRedLight", scene);
@@ -37,10 +44,13 @@ public static partial class RedLightScene
         manager.timeText = labels.Clock;
         manager.greenLightRedLightText = labels.Banner;
 
-        if (scene.Runtime.Autoplay != AutoplayMode.Off)
+        var autoplay = new GameObject("Autoplay", scene);
+        if (Autoplayer.AddIfOn<RedLightAutoplayer>(autoplay) is not null)
         {
-            var auto = new GameObject("Autoplayer", scene).AddComponent<RedLightAutoplayer>();
-            auto.playToWin = scene.Runtime.Autoplay == AutoplayMode.Win;
+            var pilot = autoplay.AddComponent<ResultAutopilot>();
+            pilot.NextButton = canvas.successPanel!.GetComponentInChildren<Recess.Engine.UI.Button>(includeInactive: true);
+            pilot.RetryButton = canvas.failPanel!.GetComponentInChildren<Recess.Engine.UI.Button>(includeInactive: true);
+            pilot.Outcome = () => canvas.successPanel.ActiveSelf ? true : canvas.failPanel.ActiveSelf ? false : null;
         }
     }
 
@@ -54,6 +64,10 @@ public static partial class RedLightScene
         var slug = new GameObject("Slug", bulletTemplate);
         slug.Transform.LocalScale = new Vector3(0.25f);
         MeshRenderer.Add(slug, look.Ball, look.Unlit(RedLightLook.BulletGold));
+        var bulletBody = bulletTemplate.AddComponent<Rigidbody>();
+        bulletBody.IsKinematic = true;
+        bulletBody.UseGravity = false;
+        bulletTemplate.AddComponent<SphereCollider>().Radius = 0.15f;
         var trail = bulletTemplate.AddComponent<TrailRenderer>();
         trail.LifetimeSeconds = 0.12f;
         trail.StartWidth = 0.12f;

@@ -24,6 +24,11 @@ public sealed class Shooting : Behaviour
     public int i;
     public int j;
 
+    // Bullets still flying when their red phase ends, with their targets: a phase that catches many runners ends before the
+    // one-by-one flight has reached the last of them, and a caught runner must still fall.
+    private readonly List<GameObject> _stragglers = new(64);
+    private readonly List<NpcScript> _stragglerTargets = new(64);
+
     /// <summary>Raised with the gun whose muzzle flashes (the shot's sound follows it).</summary>
     public event Action<Transform>? MuzzleFlashed;
 
@@ -55,7 +60,10 @@ public sealed class Shooting : Behaviour
                 var spawned = pool.IsAlive() ? pool.SpawnFromPool(BulletTag, from.Position, aim.Rotation) : null;
                 Flash(RandomGun());
                 if (spawned is not null)
+                {
+                    DropStraggler(spawned);
                     tempBull.Add(spawned);
+                }
             }
             onlyOnceNpc = false;
         }
@@ -80,6 +88,52 @@ public sealed class Shooting : Behaviour
         }
     }
 
+    /// <summary>
+    /// Takes over this phase's bullets that have not reached their targets yet; the light manager calls it before it
+    /// empties the phase's lists on a green frame.
+    /// </summary>
+    public void KeepFlying(List<GameObject> targets)
+    {
+        int n = Math.Min(tempBull.Count, targets.Count);
+        for (int k = 0; k < n; k++)
+        {
+            var npc = targets[k].GetComponent<NpcScript>();
+            if (tempBull[k].ActiveSelf && npc is not null && npc.npcCondition is not (NpcScript.NpcCondition.npcDead or NpcScript.NpcCondition.End))
+            {
+                DropStraggler(tempBull[k]);
+                npc.AimBullet(tempBull[k]);
+                _stragglers.Add(tempBull[k]);
+                _stragglerTargets.Add(npc);
+            }
+        }
+    }
+
+    protected override void Update()
+    {
+        for (int k = _stragglers.Count - 1; k >= 0; k--)
+        {
+            var bulletObject = _stragglers[k];
+            var npc = _stragglerTargets[k];
+            if (!bulletObject.ActiveSelf || npc.npcCondition is NpcScript.NpcCondition.npcDead or NpcScript.NpcCondition.End || npc.bulletHitPosition is null)
+            {
+                _stragglers.RemoveAt(k);
+                _stragglerTargets.RemoveAt(k);
+                continue;
+            }
+            var t = bulletObject.Transform;
+            t.Position = MathX.MoveTowards(t.Position, npc.bulletHitPosition.Position, StepUnits);
+        }
+    }
+
+    private void DropStraggler(GameObject bulletObject)
+    {
+        int at = _stragglers.IndexOf(bulletObject);
+        if (at < 0)
+            return;
+        _stragglers.RemoveAt(at);
+        _stragglerTargets.RemoveAt(at);
+    }
+
     private void Flash(Transform gun)
     {
         if (gun.ChildCount > 0)
@@ -102,6 +156,7 @@ public sealed class Shooting : Behaviour
             var npc = targets[k].GetComponent<NpcScript>();
             if (npc is not null && npc.npcCondition != NpcScript.NpcCondition.End && npc.bulletHitPosition is not null)
             {
+                npc.AimBullet(tempBull[k]);
                 var t = tempBull[k].Transform;
                 t.Position = MathX.MoveTowards(t.Position, npc.bulletHitPosition.Position, StepUnits);
                 t.Rotation = npc.Transform.Rotation;

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Recess.Engine;
+using Recess.Engine.Rendering;
+using Recess.Game.Core;
+
+namespace Recess.Game.Games.CandyCarving;
+
+/// <summary>
+/// Plays a candy level: to win it holds and traces the outline through the path's own points at a steady pace, once
+/// round; to lose it presses on the shape far from the outline, which cracks the candy.
+/// </summary>
+public sealed class CandyAutoplayer : Autoplayer
+{
+    private readonly ScriptedInput _input = new();
+    private IInputSource? _previous;
+    private DalgonaCandy? _candy;
+    private float _traced;
+
+    /// <summary>Path points passed per second while tracing.</summary>
+    public float pointsPerSecond = 40f;
+
+    /// <summary>When losing, how long it looks at the candy before pressing where it should not.</summary>
+    public float loseAfterSeconds = 1f;
+
+    protected override void OnEnable()
+    {
+        _previous = Input.Source;
+        Input.Source = _input;
+    }
+
+    protected override void OnDisable()
+    {
+        if (ReferenceEquals(Input.Source, _input))
+            Input.Source = _previous;
+    }
+
+    protected override void Start() => _candy = GetComponent<DalgonaCandy>();
+
+    protected override void Update()
+    {
+        _input.SetScreenSize(Runtime.Screen.Width, Runtime.Screen.Height);
+        var camera = Camera.MainOf(Scene);
+        if (_candy is null || camera is null || !_candy.Enabled || UIManager.Instance is { IsPaused: true })
+        {
+            _input.Release();
+            return;
+        }
+        var path = _candy.CandyPath!;
+        Vector3 target;
+        if (PlaysToWin)
+        {
+            int index = (int)_traced;
+            if (index > path.VertexCount)
+            {
+                _input.Release();
+                return;
+            }
+            target = path.GetVertex(index % path.VertexCount);
+            // At most one point a frame, so a slow frame never leaves a gap in the groove.
+            _traced += Math.Min(pointsPerSecond * Time.Delta, 1f);
+        }
+        else if (Time.TimeSinceLevelLoad < loseAfterSeconds)
+        {
+            return;
+        }
+        else
+        {
+            target = FarFromOutline(path);
+        }
+        var screen = camera.WorldToScreenPoint(target);
+        var at = new Vector2(screen.X, screen.Y);
+        if (!_input.IsHeld())
+            _input.Press(at);
+        _input.MoveTo(at);
+    }
+
+    // Halfway from the centre of the shape to its outline, where no snapping reaches.
+    private static Vector3 FarFromOutline(Recess.Engine.Paths.BezierPath path)
+    {
+        var centre = Vector3.Zero;
+        foreach (var v in path.Vertices)
+            centre += v;
+        centre /= path.VertexCount;
+        var edge = path.GetClosestPointOnPath(centre);
+        return Vector3.Lerp(centre, edge, 0.3f);
+    }
+}

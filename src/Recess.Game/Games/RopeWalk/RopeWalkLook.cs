@@ -1,0 +1,65 @@
+using Recess.Engine.Rendering;
+
+namespace Recess.Game.Games.RopeWalk;
+
+/// <summary>The level's meshes and materials, made once per scene and shared so renderers batch.</summary>
+internal sealed class RopeWalkLook
+{
+    public static readonly Color Sky = Color.FromHex("#BFE4F7");
+    public static readonly Color Water = Color.FromHex("#2E9BD6");
+    public static readonly Color WaterDeep = Color.FromHex("#1D6FA8");
+    public static readonly Color Rope = Color.FromHex("#E0B36A");
+    public static readonly Color Platform = Color.FromHex("#F2A7B8");
+    public static readonly Color SafeGreen = Color.FromHex("#35C46A");
+    public static readonly Color Post = Color.FromHex("#6B4E9B");
+    public static readonly Color Steel = Color.FromHex("#3A3F47");
+    public static readonly Color Glove = Color.FromHex("#E53950");
+    public static readonly Color Spike = Color.FromHex("#D9DDE3");
+    public static readonly Color Flame = Color.FromHex("#FF8A1F");
+    public static readonly Color FlameCore = Color.FromHex("#FFE14D");
+    public static readonly Color Fan = Color.FromHex("#FFD23F");
+    public static readonly Color Shark = Color.FromHex("#6C7A89");
+    public static readonly Color Skin = Color.FromHex("#F5CBA7");
+    public static readonly Color Hair = Color.FromHex("#2B1B17");
+    public static readonly Color PlayerSuit = Color.FromHex("#1FA38A");
+    public static readonly Color Blade = Color.FromHex("#C9CED6");
+
+    public static readonly Color[] Suits =
+    [
+        Color.FromHex("#F28A24"), Color.FromHex("#3D7BE0"), Color.FromHex("#B04FD6"), Color.FromHex("#FF5C8A"),
+        Color.FromHex("#FFC83D"), Color.FromHex("#4CC9F0"), Color.FromHex("#8BC34A"),
+    ];
+
+    public Mesh Cube { get; } = Primitives.Box(1f);
+    public Mesh Ball { get; } = Primitives.Sphere(0.5f, 12, 8);
+    public Mesh Cylinder { get; } = Primitives.Cylinder(0.5f, 1f, 12);
+    public Mesh Cone { get; } = Primitives.Cone(0.5f, 1f, 10);
+    public Mesh Capsule { get; } = Primitives.Capsule(0.5f, 2f, 8, 2);
+
+    private readonly Dictionary<Color, Material> _lit = [];
+    private readonly Dictionary<Color, Material> _unlit = [];
+
+    public Material Lit(Color c)
+    {
+        if (!_lit.TryGetValue(c, out var m))
+            _lit[c] = m = new Material(ShaderLibrary.Lit) { Color = c };
+        return m;
+    }
+
+    public Material Unlit(Color c)
+    {
+        if (!_unlit.TryGetValue(c, out var m))
+            _unlit[c] = m = new Material(ShaderLibrary.Unlit) { Color = c };
+        return m;
+    }
+
+    /// <summary>A shape of <paramref name="size"/> at a local position under <paramref name="parent"/>.</summary>
+    public GameObject Part(GameObject parent, string name, Vector3 localPosition, Vector3 size, Material material, Mesh? mesh = null)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = localPosition;
+        go.Transform.LocalScale = size;
+        MeshRenderer.Add(go, mesh ?? Cube, material);
+        return go;
+    }
+}

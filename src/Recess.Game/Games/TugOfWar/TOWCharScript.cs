@@ -1,0 +1,47 @@
+using Recess.Engine.Animation;
+using Recess.Engine.Physics;
+
+namespace Recess.Game.Games.TugOfWar;
+
+/// <summary>A tug-of-war contestant: its pulling pose follows how it moved since the last frame; letting go hands it to physics.</summary>
+public sealed class TOWCharScript : Behaviour
+{
+    public List<Rigidbody> RagdollRB = [];
+    public Animator? CharAnimator;
+    public Vector3 previousPos;
+
+    public bool HasLetGo { get; private set; }
+
+    protected override void Start() => previousPos = Transform.LocalPosition;
+
+    protected override void Update()
+    {
+        if (CharAnimator is null)
+            return;
+        float moved = previousPos.X - Transform.LocalPosition.X;
+        CharAnimator.SetBool("pulling", moved > 0f);
+        // Per-frame displacement, as the pose reads it; not divided by time.
+        CharAnimator.SetFloat("Pull speed", Math.Max(0f, moved * 4f));
+    }
+
+    protected override void LateUpdate() => previousPos = Transform.LocalPosition;
+
+    /// <summary>The contestant's grip failed: the ragdoll takes over from the animation.</summary>
+    public void LetGo()
+    {
+        HasLetGo = true;
+        for (int i = 0; i < RagdollRB.Count; i++)
+        {
+            var body = RagdollRB[i];
+            body.IsKinematic = false;
+            body.UseGravity = true;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            // Off while standing, so the crowd costs no contacts.
+            if (body.GetComponent<Collider>() is { } collider)
+                collider.Enabled = true;
+        }
+        if (CharAnimator is not null)
+            CharAnimator.Enabled = false;
+    }
+}

@@ -1,0 +1,51 @@
+using Recess.Engine.Rendering;
+
+namespace Recess.Game.Games.TugOfWar;
+
+/// <summary>The level's meshes and materials, made once per scene and shared so renderers batch.</summary>
+internal sealed class TugOfWarLook
+{
+    public static readonly Color Sky = Color.FromHex("#BFE3F5");
+    public static readonly Color PlatformPink = Color.FromHex("#F28CB1");
+    public static readonly Color PlatformTop = Color.FromHex("#FFE0A3");
+    public static readonly Color Pillar = Color.FromHex("#8C6BD9");
+    public static readonly Color Pit = Color.FromHex("#2B2350");
+    public static readonly Color EdgeRed = Color.FromHex("#E53950");
+    public static readonly Color CordLight = Color.FromHex("#E9C98B");
+    public static readonly Color CordDark = Color.FromHex("#B98A4A");
+    public static readonly Color PlayerSuit = Color.FromHex("#1FA38A");
+    public static readonly Color RivalSuit = Color.FromHex("#F28A24");
+    public static readonly Color Skin = Color.FromHex("#F5CBA7");
+    public static readonly Color Hair = Color.FromHex("#2B1B17");
+    public static readonly Color Steel = Color.FromHex("#C9D3DD");
+    public static readonly Color SupportYellow = Color.FromHex("#FFD23F");
+
+    public Mesh Cube { get; } = Primitives.Box(1f);
+    public Mesh Ball { get; } = Primitives.Sphere(0.5f, 10, 6);
+    public Mesh Cylinder { get; } = Primitives.Cylinder(0.5f, 1f, 10);
+    public Mesh Body { get; } = Primitives.Capsule(0.26f, 1.0f, 8, 2);
+    public Mesh Limb { get; } = Primitives.Capsule(0.08f, 0.62f, 6, 1);
+    public Mesh Head { get; } = Primitives.Sphere(0.2f, 10, 6);
+
+    // One cord piece: a short thick cylinder along the segment's length.
+    public Mesh Cord { get; } = Primitives.Cylinder(0.09f, 1f, 8);
+
+    private readonly Dictionary<Color, Material> _lit = [];
+
+    public Material Lit(Color c)
+    {
+        if (!_lit.TryGetValue(c, out var m))
+            _lit[c] = m = new Material(ShaderLibrary.Lit) { Color = c };
+        return m;
+    }
+
+    /// <summary>A box of <paramref name="size"/> at a world position, as a child of <paramref name="parent"/>.</summary>
+    public GameObject Block(GameObject parent, string name, Vector3 position, Vector3 size, Color color, Mesh? mesh = null)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.Position = position;
+        go.Transform.LocalScale = size;
+        MeshRenderer.Add(go, mesh ?? Cube, Lit(color));
+        return go;
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Recess.Engine;
+using Recess.Engine.Physics;
+using Recess.Engine.Rendering;
+using Recess.Game.Games.CandyCarving;
+
+namespace Recess.Game.Tests.CandyCarving;
+
+[Collection("Game")]
+public class CarvingTests
+{
+    [Fact]
+    public void The_tip_looks_down_into_the_candy_and_the_mask_starts_clean()
+    {
+        using var f = new CandyFixture();
+        Assert.True(Vector3.Dot(f.Candy.needle!.Transform.GetChild(0).Forward, -Vector3.UnitY) > 0.999f);
+        Assert.Equal(f.Candy.BlankMap!.GetPixels(), f.MaskPixels());
+        Assert.DoesNotContain(f.MaskPixels(), MaskBrush.IsCarved);
+    }
+
+    // On the outline the needle snaps to the closest path point; a finger exactly at the threshold is already off it.
+    [Theory]
+    [InlineData(1e-3f, true)]
+    [InlineData(0f, false)]
+    public void The_threshold_is_strictly_below(float margin, bool snaps)
+    {
+        var touch = new Vector3(1.5f, 0.15f, 0.2f);
+        float error;
+        using (var probe = new CandyFixture())
+        {
+            probe.HoldAt(touch);
+            error = probe.Candy.errorDistance;
+        }
+        Assert.InRange(error, 0.1f, 0.5f);
+
+        using var f = new CandyFixture();
+        f.Candy.ErrorDistanceThreshold = error + margin;
+        f.HoldAt(touch);
+        Assert.Equal(error, f.Candy.errorDistance);
+        var closest = f.Candy.CandyPath!.GetClosestPointOnPath(f.Needle);
+        Assert.Equal(snaps, Vector3.Distance(closest, f.Needle) < 1e-3f);
+        Assert.Equal(snaps, f.MaskPixels().Any(MaskBrush.IsCarved));
+        Assert.Equal(snaps ? 0 : 1, f.Candy.BrokenPartCount);
+    }
+
+    [Fact]
+    public void A_drag_along_the_outline_carves_a_continuous_band_and_ticks_off_the_checkpoints_it_passes()
+    {
+        using var f = new CandyFixture();
+        var path = f.Candy.CandyPath!;
+        float to = path.Length * 0.4f;
+        f.Trace(0f, to);
+
+        var mask = f.Candy.BlendMap!;
+        int r = f.Tunables.BrushRadius;
+        for (float d = 0.02f; d < to - 0.02f; d += 0.01f)
+        {
+            var p = path.GetPointAtDistance(d);
+            var (u, v) = MaskBrush.ToPixel(CandyMeshes.DiscUv(p, Vector3.Zero, f.Tunables.DiscRadius), mask.Width);
+            Assert.True(MaskBrush.IsCarved(mask.GetPixel(u, v)), $"gap in the groove at {d:0.00}");
+            // The band is 2r wide: r pixels past the line on either side stay whole.
+            var outward = Vector2.Normalize(new Vector2(p.X, p.Z));
+            Assert.False(MaskBrush.IsCarved(mask.GetPixel(u + (int)(outward.X * (r + 2) * 1.5f), v + (int)(outward.Y * (r + 2) * 1.5f))));
+        }
+        foreach (var c in f.Checkpoints)
+        {
+            float at = f.DistanceOf(c);
+            bool passed = at < to - 0.05f || at > path.Length - 0.01f;
+            Assert.Equal(!passed, c.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void A_piece_with_three_checkpoints_falls_only_after_the_third_and_turns_convex_a_fifth_of_a_second_later()
+    {
+        using var f = new CandyFixture(CandyFixture.Small);
+        var piece = f.Candy.outerPiceinfos[0];
+        Assert.Equal(3, piece.Checkpoints.Count);
+        var body = piece.piece.GetComponent<Rigidbody>()!;
+        var collider = piece.piece.GetComponent<MeshCollider>()!;
+
+        foreach (var c in piece.Checkpoints.Take(2))
+        {
+            f.HoldAt(c.Transform.Position);
+            Assert.False(c.ActiveSelf);
+            Assert.True(body.IsKinematic);
+        }
+        f.HoldAt(piece.Checkpoints[2].Transform.Position);
+        Assert.False(body.IsKinematic);
+        Assert.False(collider.Convex);
+        Assert.Equal(1, f.Candy.ReleasedPieceCount);
+        // Its neighbour shares the first checkpoint but still has two of its own.
+        Assert.True(f.Candy.outerPiceinfos[2].piece.GetComponent<Rigidbody>()!.IsKinematic);
+
+        f.Host.RunFor(0.15f);
+        Assert.False(collider.Convex);
+        f.Host.RunFor(0.1f);
+        Assert.True(collider.Convex);
+    }
+
+    [Fact]
+    public void A_press_far_from_the_outline_moves_the_needle_to_the_finger_breaks_the_part_below_and_carves_nothing()
+    {
+        using var f = new CandyFixture();
+        var far = new Vector3(0.3f, 0.15f, 0.4f);
+        f.HoldAt(far);
+
+        Assert.True(Vector2.Distance(new(f.Needle.X, f.Needle.Z), new(far.X, far.Z)) < 0.02f);
+        Assert.Contains("hit", f.Host.LogLines);
+        Assert.Single(f.ShapeParts, b => !b.IsKinematic);
+        Assert.Equal(1, f.Candy.BrokenPartCount);
+        Assert.DoesNotContain(f.MaskPixels(), MaskBrush.IsCarved);
+    }
+
+    [Fact]
+    public void A_press_outside_the_candy_leaves_the_needle_where_it_was()
+    {
+        using var f = new CandyFixture();
+        var before = f.Needle;
+        foreach (var at in new[] { new Vector2(20f, 20f), new Vector2(f.Host.Screen.Width - 20f, 300f) })
+        {
+            f.Host.Input.Press(at);
+            f.Host.Step(3);
+            f.Host.Input.Release();
+            f.Host.Step();
+        }
+        Assert.Equal(before, f.Needle);
+        Assert.Equal(0, f.Candy.BrokenPartCount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_plain_painter_blackens_its_square_wherever_the_finger_touches_unless_told_to_vanish(bool draw)
+    {
+        using var f = new CandyFixture();
+        f.Candy.Enabled = false;
+        var painter = f.Candy.GameObject.AddComponent<Games.CandyCarving.CandyCarving>();
+        painter.blankMap = Texture2D.Solid(64, 64);
+        painter.blendMap = new Texture2D(64, 64);
+        painter.brushRadius = 2;
+        painter.DrawOrVanish = draw;
+        f.Host.Step();
+        f.HoldAt(Vector3.Zero with { Y = 0.15f });
+        int carved = painter.blendMap.GetPixels().Count(MaskBrush.IsCarved);
+        Assert.Equal(draw ? 16 : 0, carved);
+        Assert.Equal(0, f.Candy.BrokenPartCount);
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Recess.Engine;
+using Recess.Engine.Physics;
+using Recess.Game.Core;
+using Recess.Game.Games.CandyCarving;
+
+namespace Recess.Game.Tests.CandyCarving;
+
+[Collection("Game")]
+public class LevelTests
+{
+    private static readonly Vector3 FarFromOutline = new(0.3f, 0.15f, 0.4f);
+
+    private static bool SuccessShown() => UIManager.Instance!.successPanel!.ActiveSelf;
+
+    private static bool FailureShown() => UIManager.Instance!.failPanel!.ActiveSelf;
+
+    [Fact]
+    public void Tracing_the_whole_outline_drops_every_piece_and_wins_once()
+    {
+        using var f = new CandyFixture(CandyFixture.Small);
+        var rule = f.Candy.GetComponent<CandyLevelRule>()!;
+        f.Trace(0f, f.Candy.CandyPath!.Length + 0.05f);
+        Assert.True(f.Candy.AllPiecesReleased);
+        f.Host.Step();
+        Assert.True(rule.Won);
+        Assert.False(f.Candy.Enabled);
+
+        // Nothing after the result counts: a stray press no longer breaks the candy.
+        f.HoldAt(FarFromOutline);
+        f.Host.RunFor(CandyLevelRule.ResultDelaySeconds + 0.1f);
+        Assert.True(SuccessShown());
+        Assert.False(FailureShown());
+        Assert.Equal(0, f.Candy.BrokenPartCount);
+        Assert.True(f.Host.Runtime.Results.Current);
+    }
+
+    [Fact]
+    public void A_crack_fails_the_level_and_stops_the_clock()
+    {
+        using var f = new CandyFixture();
+        var clock = f.Candy.GetComponent<CandyLevelRule>()!.timer!;
+        f.HoldAt(FarFromOutline);
+        f.Host.Step();
+        Assert.True(clock.EndTimer);
+        float left = clock.TimeRemaining;
+        Assert.False(FailureShown());
+        f.Host.RunFor(CandyLevelRule.ResultDelaySeconds + 0.1f);
+        Assert.True(FailureShown());
+        Assert.Equal(left, clock.TimeRemaining);
+        Assert.False(f.Host.Runtime.Results.Current);
+    }
+
+    [Fact]
+    public void The_clock_running_out_fails_the_level()
+    {
+        using var f = new CandyFixture(CandyTunables.Easy with { ClockSeconds = 2f });
+        f.Trace(0f, 1f);
+        f.Host.RunFor(1.5f);
+        Assert.Null(f.Candy.GetComponent<CandyLevelRule>()!.Won);
+        f.Host.RunFor(CandyLevelRule.ResultDelaySeconds + 0.5f);
+        Assert.True(FailureShown());
+        Assert.False(f.Candy.Enabled);
+    }
+
+    // The last checkpoint borders two pieces: the first falls at once, the second 0.2 s later in a sequence step, after
+    // the frame's carving. A crack in that very frame must still count as the crack.
+    [Fact]
+    public void A_crack_in_the_frame_of_the_last_piece_counts_as_the_crack()
+    {
+        long lastPieceFrame;
+        using (var probe = new CandyFixture(CandyFixture.Small))
+        {
+            TraceToTheLastCheckpoint(probe);
+            while (!probe.Candy.AllPiecesReleased)
+                probe.HoldAt(probe.Checkpoints[0].Transform.Position);
+            lastPieceFrame = probe.Host.Time.FrameCount;
+        }
+
+        using var f = new CandyFixture(CandyFixture.Small);
+        TraceToTheLastCheckpoint(f);
+        while (f.Host.Time.FrameCount < lastPieceFrame - 1)
+            f.HoldAt(f.Checkpoints[0].Transform.Position);
+        Assert.False(f.Candy.AllPiecesReleased);
+        f.HoldAt(FarFromOutline);
+        Assert.True(f.Candy.AllPiecesReleased);
+        Assert.Equal(1, f.Candy.BrokenPartCount);
+        Assert.False(f.Candy.GetComponent<CandyLevelRule>()!.Won);
+    }
+
+    private static void TraceToTheLastCheckpoint(CandyFixture f)
+    {
+        f.Trace(0.2f, f.Candy.CandyPath!.Length - 0.05f);
+        Assert.Equal(1, f.Checkpoints.Count(c => c.ActiveSelf));
+        Assert.True(f.Checkpoints[0].ActiveSelf);
+        f.HoldAt(f.Checkpoints[0].Transform.Position);
+    }
+
+    [Fact]
+    public void A_mask_that_is_not_square_is_refused_with_a_clear_message()
+    {
+        using var host = Recess.Engine.Hosting.GameHost.Headless();
+        var e = Assert.Throws<ArgumentException>(() =>
+            host.LoadScene("Oblong", s => CandyCarvingScene.Build(s, CandyTunables.Easy with { MaskWidth = 512, MaskHeight = 256 })));
+        Assert.Contains("must be square", e.Message, StringComparison.Ordinal);
+        Assert.Contains("512 x 256", e.Message, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, AutoplayMode> Plays => new()
+    {
+        { nameof(CandyTunables.Easy), AutoplayMode.Win }, { nameof(CandyTunables.Easy), AutoplayMode.Lose },
+        { nameof(CandyTunables.Triangle), AutoplayMode.Win }, { nameof(CandyTunables.Heart), AutoplayMode.Win },
+        { nameof(CandyTunables.Hard), AutoplayMode.Win }, { nameof(CandyTunables.Hard), AutoplayMode.Lose },
+    };
+
+    [Theory]
+    [MemberData(nameof(Plays))]
+    public void The_autoplayer_wins_and_loses_on_purpose(string variant, AutoplayMode mode)
+    {
+        var tunables = (CandyTunables)typeof(CandyTunables).GetProperty(variant)!.GetValue(null)!;
+        using var f = new CandyFixture(tunables, mode);
+        Assert.True(f.Host.RunUntil(() => f.Host.Runtime.Results.Current is not null, tunables.ClockSeconds + 5f));
+        Assert.Equal(mode == AutoplayMode.Win, f.Host.Runtime.Results.Current);
+        Assert.Equal(mode == AutoplayMode.Win ? 0 : 1, f.Candy.BrokenPartCount);
+    }
+
+    [Theory]
+    [InlineData(nameof(CandyTunables.Easy))]
+    [InlineData(nameof(CandyTunables.Hard))]
+    public void Ten_thousand_frames_of_random_input_end_without_an_exception_or_a_NaN(string variant)
+    {
+        var tunables = (CandyTunables)typeof(CandyTunables).GetProperty(variant)!.GetValue(null)!;
+        using var f = new CandyFixture(tunables with { ClockSeconds = 1000f }, seed: 11);
+        var random = new Random(20240611);
+        var screen = f.Host.Screen;
+        var bodies = new List<Rigidbody>();
+        for (int frame = 0; frame < 10_000; frame++)
+        {
+            int roll = random.Next(100);
+            var at = new Vector2(random.NextSingle() * screen.Width, random.NextSingle() * screen.Height);
+            if (roll < 3)
+                f.Host.Input.Press(at);
+            else if (roll < 6)
+                f.Host.Input.Release();
+            else if (roll < 40)
+                f.Host.Input.MoveTo(f.Host.Input.PointerPosition + (at - screen.Center) * 0.05f);
+            f.Host.Step();
+            Assert.True(float.IsFinite(f.Needle.X + f.Needle.Y + f.Needle.Z) && float.IsFinite(f.Candy.errorDistance), $"NaN at frame {frame}");
+            if (!f.Candy.IsAlive())
+                continue;
+            bodies.Clear();
+            f.Candy.GameObject.GetComponentsInChildren(bodies, includeInactive: true);
+            foreach (var b in bodies)
+                Assert.True(float.IsFinite(b.Transform.Position.Y), $"{b.GameObject.Name} at frame {frame}");
+        }
+    }
+}
