@@ -6,11 +6,12 @@ namespace Recess.Game.Games.JumpRope;
 public sealed class JumpRopeAutoplayer : Autoplayer
 {
     // Seconds before the rope's pass under the feet at which the tap goes in; the jump lasts about 0.9 s.
-    private const float LeadSeconds = 0.3f;
+    private const float LeadSeconds = 0.45f;
 
     private readonly ScriptedInput _input = new();
     private IInputSource? _previous;
     private bool _tappedThisTurn;
+    private float _startWait = 0.5f;
 
     protected override void OnEnable()
     {
@@ -33,7 +34,10 @@ public sealed class JumpRopeAutoplayer : Autoplayer
             return;
         if (!level.HasStarted)
         {
-            Tap();
+            // A moment to see the prompt first.
+            _startWait -= Time.Delta;
+            if (_startWait <= 0f)
+                Tap();
             return;
         }
         if (!PlaysToWin || !level.EnablePlayerJump || level.RopeAnim is not { } rope)

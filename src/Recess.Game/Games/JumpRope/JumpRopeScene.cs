@@ -13,10 +13,13 @@ public static partial class JumpRopeScene
     public const string Name = "JumpRope";
 
     // The rope turns about a line at hand height; its middle passes just over the floor and well over the heads.
-    public const float AxisHeight = 1.25f;
-    public const float RopeRadius = 1.12f;
+    public const float AxisHeight = 1.45f;
+    public const float RopeRadius = 1.32f;
     public const float RopeHalfLength = 6f;
     public const float JumperSpacing = 0.85f;
+
+    // The rope is in the zone for the lower part of its turn, so the computer jumpers leave the floor early enough.
+    public const float ZoneHeight = 2f;
 
     public static SceneDefinition Definition(string name, JumpRopeTunables tunables, string variant) =>
         new(name, s => Build(s, tunables), "JumpRope", variant);
@@ -74,9 +77,9 @@ public static partial class JumpRopeScene
     private static void BuildJumpZone(Scene scene, float span)
     {
         var zone = new GameObject("JumpZone", scene) { Layer = JumpRopeLayers.JumpZone };
-        zone.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        zone.Transform.Position = new Vector3(0f, ZoneHeight / 2f, 0f);
         var box = zone.AddComponent<BoxCollider>();
-        box.Size = new Vector3(span + 1.5f, 1f, 3.2f);
+        box.Size = new Vector3(span + 1.5f, ZoneHeight, 3.2f);
         box.IsTrigger = true;
         zone.AddComponent<AiManager>();
         // Only the rope touches the zone: a jumper standing in it must not read as the rope leaving.

@@ -9,7 +9,7 @@ internal static class JumperPoses
     public const string JumpState = "RopeJump";
 
     /// <summary>Take-off, as a share of the jump's cycle.</summary>
-    public const float TakeOffPhase = 0.06f;
+    public const float TakeOffPhase = 0.03f;
 
     private static AnimatorController? _controller;
 
