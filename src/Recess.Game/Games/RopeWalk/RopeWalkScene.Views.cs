@@ -84,8 +84,9 @@ public static partial class RopeWalkScene
         var head = HudStyle.Panel("Head", badge.GameObject, Anchor.Center, new Vector2(0f, 14f), new Vector2(28f, 28f), RopeWalkLook.PlayerSuit, 0f);
         head.Shape = ImageShape.Circle;
         HudStyle.Panel("Body", badge.GameObject, Anchor.Center, new Vector2(0f, -16f), new Vector2(40f, 26f), RopeWalkLook.PlayerSuit, 12f);
-        var hint = HudStyle.Label("WalkHint", root, "HOLD TO WALK", 110f, Anchor.Bottom, new Vector2(0f, 420f), new Vector2(1000f, 160f));
+        var hint = HudStyle.Label("WalkHint", root, "HOLD TO WALK", 110f, Anchor.Bottom, new Vector2(0f, 120f), new Vector2(1000f, 160f));
         manager.player!.tutorialTxt = hint.GameObject;
+        manager.gameOverActiveObjs.Add(clock.GameObject);
         manager.gameOverActiveObjs.Add(bar.GameObject);
         manager.gameOverActiveObjs.Add(hint.GameObject);
         return clock;
