@@ -14,11 +14,19 @@ internal static class FrameCases
             yield return c;
         foreach (var c in AnimationFrameCases.All())
             yield return c;
+        foreach (var c in FigureCrowdCases.All())
+            yield return c;
         foreach (var c in RedLightCases.All())
+            yield return c;
+        foreach (var c in TugOfWarCases.All())
             yield return c;
         foreach (var c in RopeWalkCases.All())
             yield return c;
+        foreach (var c in WavePoolCases.All())
+            yield return c;
         foreach (var c in PhysicsFrameCases.All())
+            yield return c;
+        foreach (var c in CandyCases.All())
             yield return c;
     }
 

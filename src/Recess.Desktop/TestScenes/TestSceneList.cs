@@ -10,6 +10,8 @@ internal static class TestSceneList
 {
     public const string EnvironmentVariable = "RECESS_TEST_SCENES";
 
+    public const string HudSceneName = "TestHud";
+
     public static IReadOnlyList<SceneDefinition> Compose(IReadOnlyList<SceneDefinition> gameScenes, Func<string, string?> getEnvironmentVariable)
     {
         if (getEnvironmentVariable(EnvironmentVariable) != "1")
@@ -19,6 +21,8 @@ internal static class TestSceneList
             .. gameScenes,
             new SceneDefinition(ResultScene.Name, ResultScene.Build, "Test", "result"),
             new SceneDefinition(RenderScene.Name, RenderScene.Build, "Test", "render"),
+            // The standard HUD over the core's small practice level, whatever the build list holds.
+            new SceneDefinition(HudSceneName, static s => Game.Core.PracticeScene.Build(s, Game.Core.PracticeScene.Easy, new Game.Core.HudCounters(180, 164)), "Test", "hud"),
         ];
     }
 }

@@ -13,6 +13,9 @@ public sealed class ClockText
 
     public string Text { get; private set; } = "";
 
+    /// <summary>Whether the last <see cref="Set"/> changed the shown text.</summary>
+    public bool Changed { get; private set; }
+
     /// <summary>The <c>Timer</c> form: one second added, then whole minutes and the floored remainder, so it reads rounded up.</summary>
     public static (int Minutes, int Seconds) RoundedUp(float timeSeconds)
     {
@@ -29,12 +32,20 @@ public sealed class ClockText
 
     public string Set((int Minutes, int Seconds) clock)
     {
-        if (clock.Minutes != _minutes || clock.Seconds != _seconds)
+        Changed = clock.Minutes != _minutes || clock.Seconds != _seconds;
+        if (Changed)
         {
             _minutes = clock.Minutes;
             _seconds = clock.Seconds;
             Text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", _minutes, _seconds);
         }
         return Text;
+    }
+
+    /// <summary>Ticks each newly shown second of the last few, so a running-out clock is heard.</summary>
+    public void TickIfEnding(float timeSeconds)
+    {
+        if (Changed && timeSeconds > 0f && timeSeconds <= HudSounds.TickFromSeconds)
+            HudSounds.Play(HudSounds.Cue.Tick);
     }
 }

@@ -26,6 +26,7 @@ public static partial class HudBuilder
         ArgumentNullException.ThrowIfNull(counters);
         var root = new GameObject("HUD Canvas", scene);
         root.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
+        root.AddComponent<HudAudio>();
         var ui = root.AddComponent<UIManager>();
         ui.totalPlayers = counters.TotalPlayers;
         ui.currentPlayers = counters.CurrentPlayers;
@@ -68,6 +69,6 @@ public static partial class HudBuilder
             c.FailRetry.OnClick.AddListener(ui.OnReload);
         c.Mute.OnValueChanged.AddListener(_ => ui.ToggleMute());
         foreach (var b in new[] { c.Pause, c.Resume, c.PauseRetry, c.Next, c.SuccessRetry, c.FailRetry })
-            b.OnClick.AddListener(() => HudSounds.Play(ui.Scene, HudSounds.Cue.Click));
+            b.OnClick.AddListener(() => HudSounds.Play(HudSounds.Cue.Click));
     }
 }

@@ -80,7 +80,7 @@ public sealed class PracticeLevel : Behaviour
         if (_meter.Result != TimingMeter.Outcome.Playing)
             return;
         bool hit = _meter.Tap();
-        HudSounds.Play(Scene, hit ? HudSounds.Cue.Tick : HudSounds.Cue.Click);
+        HudSounds.Play(hit ? HudSounds.Cue.Tick : HudSounds.Cue.Click);
         ShowCounts();
         switch (_meter.Result)
         {

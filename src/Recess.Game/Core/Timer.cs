@@ -36,6 +36,7 @@ public sealed class Timer : Behaviour
     public void DisplayTime(float timeToDisplay)
     {
         string text = _clock.Set(Core.ClockText.RoundedUp(timeToDisplay));
+        _clock.TickIfEnding(timeToDisplay);
         if (timeText.IsAlive())
             timeText.Value = text;
     }

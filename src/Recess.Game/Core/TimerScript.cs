@@ -38,6 +38,7 @@ public sealed class TimerScript : Behaviour
     public void updatedTimer(float timeRemaing)
     {
         string text = _clock.Set(Core.ClockText.Truncated(timeRemaing));
+        _clock.TickIfEnding(timeRemaing);
         if (TimerText.IsAlive())
             TimerText.Value = text;
     }

@@ -20,7 +20,7 @@ public sealed partial class UIManager
             label.Value = text;
     }
 
-    private void PlayCue(HudSounds.Cue cue) => HudSounds.Play(Scene, cue);
+    private static void PlayCue(HudSounds.Cue cue) => HudSounds.Play(cue);
 
     protected override void Update()
     {

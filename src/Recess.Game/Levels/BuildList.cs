@@ -17,7 +17,7 @@ public static class BuildList
         Practice(3, "easy"),
         Games.RopeWalk.RopeWalkScene.Easy(),  // 4
         Games.WavePool.WavePoolScene.Definition(Games.WavePool.WavePoolTunables.Easy),  // 5
-        Practice(6, "easy"),
+        Games.Tombstones.TombstonesScene.Definition("Tombstones06", Games.Tombstones.TombstonesTunables.AfterWavePool),  // 6
         Practice(7, "easy"),
         Practice(8, "easy"),
         Practice(9, "normal"),
@@ -26,7 +26,7 @@ public static class BuildList
         Practice(12, "normal"),
         Games.TugOfWar.TugOfWarScene.Definition(),  // 13
         Practice(14, "normal"),
-        Practice(15, "normal"),
+        Games.Tombstones.TombstonesScene.Definition("Tombstones15", Games.Tombstones.TombstonesTunables.AfterPlatforms),  // 15
         Practice(16, "normal"),
         Games.CandyCarving.CandyCarvingScene.Hard(),  // 17
         Games.RopeWalk.RopeWalkScene.Hard(),  // 18

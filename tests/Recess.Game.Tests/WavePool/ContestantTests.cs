@@ -21,6 +21,8 @@ public class ContestantTests
         Assert.False(f.Player.tutorial!.ActiveSelf);
         Assert.True(f.Manager.timer.Enabled);
         Assert.Equal(PoolState.Active, f.Manager.poolstate);
+        f.Host.RunFor(0.5f);
+        Assert.True(f.Player.GetComponent<ContestantPose>()!.Sink > 1f);
     }
 
     // Impact at 0.88 s after the press (w = 0.5 of a 3 s wave); push 0.5 s later, for 1 s.

@@ -19,6 +19,9 @@ public sealed class CandyAutoplayer : Autoplayer
     /// <summary>Path points passed per second while tracing.</summary>
     public float pointsPerSecond = 40f;
 
+    /// <summary>When losing, how long it looks at the candy before pressing where it should not.</summary>
+    public float loseAfterSeconds = 1f;
+
     protected override void OnEnable()
     {
         _previous = Input.Source;
@@ -55,6 +58,10 @@ public sealed class CandyAutoplayer : Autoplayer
             target = path.GetVertex(index % path.VertexCount);
             // At most one point a frame, so a slow frame never leaves a gap in the groove.
             _traced += Math.Min(pointsPerSecond * Time.Delta, 1f);
+        }
+        else if (Time.TimeSinceLevelLoad < loseAfterSeconds)
+        {
+            return;
         }
         else
         {

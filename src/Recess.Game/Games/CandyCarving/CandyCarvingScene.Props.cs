@@ -31,7 +31,7 @@ public static partial class CandyCarvingScene
     private static GameObject Block(GameObject parent, string name, Vector3 position, Vector3 size, Material material, Mesh mesh)
     {
         var go = new GameObject(name, parent);
-        go.Transform.Position = position;
+        go.Transform.LocalPosition = position;
         go.Transform.LocalScale = size;
         MeshRenderer.Add(go, mesh, material);
         return go;

@@ -35,7 +35,7 @@ public static partial class RedLightScene
             Body = (BodyType)(int)body,
             Shirt = suit,
             Number = number,
-            ImpostorDistance = 28f,
+            ImpostorDistance = 16f,
             State = RunnerStates.Freeze(body),
         });
         var hips = figure.Bone(FigureBone.Hips).GameObject;
@@ -51,7 +51,8 @@ public static partial class RedLightScene
     private static CharacterMovement BuildPlayer(Scene scene, RedLightTunables t, RedLightLook look)
     {
         var root = new GameObject("Player", scene) { Tag = Tags.Player };
-        root.Transform.Position = new Vector3(0f, 0f, -1.5f);
+        // From the back half of the crowd the runners ahead stay in view for most of the race.
+        root.Transform.Position = new Vector3(0f, 0f, -t.CrowdDepth * 0.75f);
         var figure = AddRunnerFigure(root, RedLightLook.Tracksuit, CharacterSelection.BaseFirl, SurvivorCountdown.Total);
         var player = root.AddComponent<CharacterMovement>();
         player.playerSpeed = t.PlayerSpeed;

@@ -9,7 +9,7 @@ public sealed record RedLightTunables
     public float RedSeconds { get; init; } = 4f;
     public float ClockSeconds { get; init; } = 90f;
     public int Runners { get; init; } = 455;
-    public float PlayerSpeed { get; init; } = 4f;
+    public float PlayerSpeed { get; init; } = 2.8f;
     public float FieldLength { get; init; } = 50f;
     public float FieldHalfWidth { get; init; } = 22f;
 

@@ -11,6 +11,7 @@ public static partial class TugOfWarScene
     private const float PlatformThickness = 2f;
     private const float PitDepth = 40f;
     private const float BladeDrop = 7f;
+    private const float EdgeClearance = 0.45f;
 
     private static BoxCollider BuildField(Scene scene, TugOfWarTunables t, TugOfWarLook look, TugOfWarManager manager)
     {
@@ -22,14 +23,16 @@ public static partial class TugOfWarScene
         var field = new GameObject("Field", scene);
         foreach (float side in new[] { -1f, 1f })
         {
-            float centre = side * (t.FallLimit + PlatformLength / 2f);
+            // The deck stops a little short of the fall line, so a holder who lets go there drops clear of its edge.
+            float edge = t.FallLimit + EdgeClearance;
+            float centre = side * (edge + PlatformLength / 2f);
             var platform = look.Block(field, side < 0 ? "Platform1" : "Platform2", new Vector3(centre, -PlatformThickness / 2f, 0f),
                 new Vector3(PlatformLength, PlatformThickness, PlatformDepth), TugOfWarLook.PlatformPink);
             platform.Tag = RopeNodes.CollidablesTag;
             platform.AddComponent<BoxCollider>();
             look.Block(field, "Deck", new Vector3(centre, 0.02f, 0f), new Vector3(PlatformLength, 0.04f, PlatformDepth - 0.3f), TugOfWarLook.PlatformTop);
             // The fall line at the platform's inner edge.
-            look.Block(field, "Edge", new Vector3(side * (t.FallLimit + 0.15f), 0.05f, 0f), new Vector3(0.3f, 0.06f, PlatformDepth), TugOfWarLook.EdgeRed);
+            look.Block(field, "Edge", new Vector3(side * (edge + 0.15f), 0.05f, 0f), new Vector3(0.3f, 0.06f, PlatformDepth), TugOfWarLook.EdgeRed);
             for (int p = 0; p < 2; p++)
             {
                 float x = centre + (p == 0 ? -1f : 1f) * (PlatformLength / 2f - 1.5f);
@@ -81,7 +84,7 @@ public static partial class TugOfWarScene
         killcam.Transform.LookAt(new Vector3(0f, VerletRope.SupportHeight + 1f, 0f));
         var final = new GameObject("KillCamEnd", killcam);
         final.Transform.LocalPosition = Vector3.Zero;
-        final.Transform.LookAt(new Vector3(-2f, -3f, 0f));
+        final.Transform.LookAt(new Vector3(0f, -2.5f, 0f));
         manager.killcam = killcam.Transform;
     }
 }

@@ -59,7 +59,7 @@ public static partial class TugOfWarScene
         }
         var lean = new GameObject("Lean", body);
         lean.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
-        Part(lean, look, "Torso", look.Body, suit, new Vector3(0f, 0.45f, 0f), Vector3.Zero, new Vector3(1f, 0.6f, 0.8f));
+        Part(lean, look, "Torso", look.Body, suit, new Vector3(0f, 0.45f, 0f), Vector3.Zero, new Vector3(1f, 0.72f, 0.85f));
         Part(lean, look, "Head", look.Head, skin, new Vector3(0f, 1.02f, 0f), Vector3.Zero, Vector3.One);
         Part(lean, look, "Hair", look.Head, TugOfWarLook.Hair, new Vector3(0f, 1.08f, -0.03f), Vector3.Zero, new Vector3(1.05f, 0.8f, 1.05f));
         foreach (float side in new[] { -0.22f, 0.22f })

@@ -49,9 +49,9 @@ public static partial class TugOfWarScene
     {
         var cameraObject = new GameObject("Main Camera", scene);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
+        camera.FieldOfView = 58f;
         camera.BackgroundColor = TugOfWarLook.Sky;
-        cameraObject.Transform.Position = new Vector3(-3f, 8.5f, -19f);
-        cameraObject.Transform.LookAt(new Vector3(-0.5f, 0.2f, 0f));
+        cameraObject.Transform.Position = new Vector3(-2.5f, 6.5f, -15f);
+        cameraObject.Transform.LookAt(new Vector3(-0.5f, 0.6f, 0f));
     }
 }

@@ -13,6 +13,6 @@ internal sealed class TugPullPose(Transform lean, float restLeanDegrees) : IPose
         float speed = context.GetFloat("Pull speed");
         _phase += context.DeltaTime * (1.5f + 20f * speed);
         float heave = pulling ? 10f + 8f * MathF.Sin(_phase * MathF.Tau) : 0f;
-        lean.LocalRotation = MathX.FromEuler(-(restLeanDegrees + heave), 0f, 0f);
+        lean.LocalRotation = MathX.FromEuler(restLeanDegrees + heave, 0f, 0f);
     }
 }

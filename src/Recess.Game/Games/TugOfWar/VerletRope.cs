@@ -20,14 +20,14 @@ public sealed class VerletRope
     public Vector3 AgitationMultiplier = Vector3.One;
     public int Iterations;
 
-    /// <summary>Called during each pass, before a stick's correction, with the stick and its two ends then.</summary>
+    /// <summary>Called before a stick's correction with the stick and its two ends then; only in the last pass, whose placement is what shows.</summary>
     public delegate void SegmentPlacer(StickInfo stick, Vector3 a, Vector3 b);
 
     public void Simulate(float deltaSeconds, SegmentPlacer? placeSegment = null)
     {
         Integrate(deltaSeconds);
         for (int pass = 0; pass < Iterations; pass++)
-            Relax(placeSegment);
+            Relax(pass == Iterations - 1 ? placeSegment : null);
     }
 
     private void Integrate(float dt)

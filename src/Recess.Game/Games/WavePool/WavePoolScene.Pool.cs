@@ -63,7 +63,7 @@ public static partial class WavePoolScene
         {
             var arm = new GameObject("BladeArm", blade);
             arm.Transform.LocalRotation = MathX.FromEuler(0f, i * 45f, 8f);
-            arm.Transform.LocalScale = new Vector3(4.6f, 0.08f, 0.45f);
+            arm.Transform.LocalScale = new Vector3(3.2f, 0.08f, 0.4f);
             MeshRenderer.Add(arm, look.Cube, steel);
         }
 
@@ -114,7 +114,7 @@ public static partial class WavePoolScene
         var cameraObject = new GameObject("Main Camera", scene);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
-        cameraObject.Transform.Position = new Vector3(0f, 7.2f, -10.5f);
-        cameraObject.Transform.LookAt(new Vector3(0f, 0.8f, 5.5f));
+        cameraObject.Transform.Position = new Vector3(0f, 6.2f, -8.6f);
+        cameraObject.Transform.LookAt(new Vector3(0f, 0.6f, 4.5f));
     }
 }

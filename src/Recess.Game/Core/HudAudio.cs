@@ -1,0 +1,19 @@
+using Recess.Engine.Audio;
+
+namespace Recess.Game.Core;
+
+/// <summary>The scene's voice for the HUD's cues; the HUD builder adds one.</summary>
+public sealed class HudAudio : Behaviour
+{
+    public static HudAudio? Instance;
+
+    private AudioSource _source = null!;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        _source = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+    }
+
+    public void Play(AudioClip clip) => _source.PlayOneShot(clip);
+}

@@ -1,0 +1,33 @@
+namespace Recess.Game.Tests.TugOfWar;
+
+// One window at a time, read at a fixed frame number.
+[Collection("Game")]
+public sealed class RenderTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "recess-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir))
+            Directory.Delete(_dir, recursive: true);
+    }
+
+    [Fact]
+    public void The_rope_and_both_teams_are_drawn()
+    {
+        var display = XvfbDisplay.Shared;
+        if (display.Display is null)
+            Assert.Skip(display.SkipReason!);
+        string shot = Path.Combine(_dir, "tug.png");
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["XDG_CONFIG_HOME"] = _dir };
+        var run = DesktopProcess.Run(["--scene", "TugOfWar", "--frames", "30", "--size", "640x360", "--mute", "--screenshot", shot], env);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = PngImage.Load(shot);
+        PixelAssert.NotBlank(image);
+        // Lit colours shift with the light: the tolerances leave room for shading, not for another colour.
+        PixelAssert.NearSomewhere(image, 110, 170, 70, Rgba.FromHex("#1FA38A"), 60, "the player's team (teal)");
+        PixelAssert.NearSomewhere(image, 520, 160, 70, Rgba.FromHex("#F28A24"), 60, "the other team (orange)");
+        PixelAssert.NearSomewhere(image, 280, 185, 30, Rgba.FromHex("#E9C98B"), 60, "the rope over the gap");
+    }
+}
