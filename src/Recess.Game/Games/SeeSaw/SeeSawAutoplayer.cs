@@ -29,7 +29,13 @@ public sealed class SeeSawAutoplayer : Autoplayer
         _input.SetScreenSize(Runtime.Screen.Width, Runtime.Screen.Height);
         _input.KeyUp(Key.Space);
         var manager = SeeSawManager.Instance;
-        if (!manager.IsAlive() || manager!.IsDecided || (!PlaysToWin && _presses > 0))
+        if (manager.IsAlive() && manager!.IsDecided)
+        {
+            // The duel is over: hand input back, so the result panel's controls answer the player (or a test) again.
+            Enabled = false;
+            return;
+        }
+        if (!manager.IsAlive() || (!PlaysToWin && _presses > 0))
             return;
         _untilNext -= Time.Delta;
         if (_untilNext > 0f)
