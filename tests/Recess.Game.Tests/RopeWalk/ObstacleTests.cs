@@ -137,6 +137,23 @@ public class ObstacleTests
     }
 
     [Fact]
+    public void AHitSoundsTheThumpAndTheScreamAndTheWaterItsSplash()
+    {
+        using var host = Level(RopeWalkTunables.Hard);
+        var glove = Obstacle(host, ObstacleType.Glove);
+        var hit = host.Scene!.FindObjectsOfType<ObstacleHit>().Single(h => h.obstacleAction == glove);
+        var water = host.Scene!.FindObjectOfType<WaterObjDestroy>()!;
+        var ai = Computer(host, victim: false);
+        Assert.False(hit.hitSfx!.IsPlaying || ai.scream!.IsPlaying || water.splashSfx!.IsPlaying);
+
+        glove.phase = Phase.Action;
+        hit.Touched(ai.GameObject, collided: false);
+        Assert.True(hit.hitSfx.IsPlaying, "thump");
+        Assert.True(ai.scream.IsPlaying, "scream");
+        Assert.True(host.RunUntil(() => water.splashSfx.IsPlaying, 5f), "splash");
+    }
+
+    [Fact]
     public void AFullDockSharesItsLastPath()
     {
         using var host = Level();
