@@ -80,11 +80,12 @@ public static partial class TugOfWarScene
         manager.blade = blade.Transform;
 
         var killcam = new GameObject("KillCam", scene);
-        killcam.Transform.Position = new Vector3(2.5f, 3.6f, -6.5f);
-        killcam.Transform.LookAt(new Vector3(0f, VerletRope.SupportHeight + 1f, 0f));
+        killcam.Transform.Position = new Vector3(3f, 2.8f, -9.5f);
+        // It opens on the blade hanging over the rope and tips down with its drop, ending on the cut and the fall below it.
+        killcam.Transform.LookAt(new Vector3(0f, VerletRope.SupportHeight + 2.8f, 0f));
         var final = new GameObject("KillCamEnd", killcam);
         final.Transform.LocalPosition = Vector3.Zero;
-        final.Transform.LookAt(new Vector3(0f, -2.5f, 0f));
+        final.Transform.LookAt(new Vector3(0f, VerletRope.SupportHeight - 2f, 0f));
         manager.killcam = killcam.Transform;
     }
 }
