@@ -50,6 +50,22 @@ public class LightCycleTests
     }
 
     [Fact]
+    public void ThePhaseChangeTicksAndTheVolleySoundsAShot()
+    {
+        using var f = new LightFixture([new(2.4f)]);
+        var sounds = f.Canvas.GetComponent<Recess.Engine.Audio.AudioSource>()!;
+        f.Start();
+        Assert.True(sounds.IsPlaying);
+        Assert.True(f.RunUntil(() => !sounds.IsPlaying));
+        Assert.True(f.RunUntil(() => f.Manager.Banner == GreenLightAndRedLight.RedBanner));
+        Assert.True(sounds.IsPlaying);
+        Assert.True(f.RunUntil(() => !sounds.IsPlaying));
+        Assert.True(f.RunUntil(() => f.Shooter.tempBull.Count > 0 || sounds.IsPlaying));
+        Assert.True(sounds.IsPlaying);
+        Assert.Single(f.Shooter.tempBull);
+    }
+
+    [Fact]
     public void SurvivorLabelRestsOnEachRoundsFloorAndNeverRises()
     {
         using var f = new LightFixture([new(1f, LifeCondition.immortal)], green: 2f, red: 1.5f);

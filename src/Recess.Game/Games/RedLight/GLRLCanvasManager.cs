@@ -1,4 +1,5 @@
 using Recess.Engine;
+using Recess.Engine.Audio;
 using Recess.Engine.UI;
 using Recess.Game.Core;
 
@@ -17,6 +18,10 @@ public sealed class GLRLCanvasManager : Behaviour
     public Text? successSurvivors;
     public Text? failSurvivors;
 
+    // Made once: every load of the level plays the same two cues.
+    private static AudioClip? _shotClip;
+
+    private AudioSource? _sounds;
     private string _survivorText = GreenLightAndRedLight.SurvivorText(SurvivorCountdown.Total);
 
     /// <summary>The survivor label's text, a number followed by "/456".</summary>
@@ -35,11 +40,16 @@ public sealed class GLRLCanvasManager : Behaviour
     {
         if (!canvasManager.IsAlive())
             canvasManager = this;
+        _sounds = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
     }
 
-    public void ShowSuccess() => ShowResult(successPanel, successSurvivors, "SURVIVORS " + _survivorText, success: true);
+    public void PlayShot() => _sounds?.PlayOneShot(_shotClip ??= ClipSynth.Shot("shot", 0.35f, 0.6f));
 
-    public void ShowFailure() => ShowResult(failPanel, failSurvivors, "PLAYER 456 ELIMINATED", success: false);
+    public void PlayTick() => _sounds?.PlayOneShot(HudSounds.Clip(HudSounds.Cue.Tick));
+
+    public void ShowSuccess() => ShowResult(successPanel, successSurvivors, _survivorText, success: true);
+
+    public void ShowFailure() => ShowResult(failPanel, failSurvivors, _survivorText, success: false);
 
     private void ShowResult(GameObject? panel, Text? line, string text, bool success)
     {

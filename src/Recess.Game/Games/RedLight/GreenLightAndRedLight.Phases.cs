@@ -16,6 +16,7 @@ public sealed partial class GreenLightAndRedLight
         TurnHead(0f);
         if (playOnceTextAnimation)
         {
+            PlayTick();
             PlayBannerAnimation();
             playOnceTextAnimation = false;
             numberOfRound += 1;
@@ -26,10 +27,14 @@ public sealed partial class GreenLightAndRedLight
             shootingScript.onlyOnceNpc = true;
         numberOfBulletToSpawn = 0;
 
+        float before = greenLightTime;
         greenLightTime -= Time.Delta;
         if (greenLightTime <= WarningSeconds)
         {
-            // Scheduled again every warning frame until the first one fires and cancels the rest.
+            // The warning's first frame (later ones start from 0); scheduled again every warning frame until the first
+            // one fires and cancels the rest.
+            if (before > 0f)
+                PlayTick();
             Invoke(nameof(DelayInRedZone), 1f);
             SetBanner(RedBanner);
             PlayBannerAnimation();
@@ -103,6 +108,12 @@ public sealed partial class GreenLightAndRedLight
     }
 
     public void DelayInSpawn() => RaiseShootBullet();
+
+    private static void PlayTick()
+    {
+        if (GLRLCanvasManager.canvasManager.IsAlive())
+            GLRLCanvasManager.canvasManager.PlayTick();
+    }
 
     private void SetBanner(string text)
     {

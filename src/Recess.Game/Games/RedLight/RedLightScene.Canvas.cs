@@ -2,6 +2,7 @@ using System.Numerics;
 using Recess.Engine;
 using Recess.Engine.Animation;
 using Recess.Engine.UI;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.RedLight;
 
@@ -9,17 +10,20 @@ public static partial class RedLightScene
 {
     private sealed record Labels(Text Clock, Text Banner);
 
-    // The HUD's look: a bold outlined label on top, centred panels with a title, the survivors and two buttons.
+    private static readonly Vector2 CardSize = new(900f, 1100f);
+
+    // The HUD's look: pills along the top, a big outlined banner, result cards over a tinted overlay.
     private static (GLRLCanvasManager Canvas, Labels Labels) BuildCanvas(Scene scene)
     {
-        var canvasRoot = UiBuilder.Canvas(scene, "GLRLCanvas", sortOrder: 1).GameObject;
-        var canvas = canvasRoot.AddComponent<GLRLCanvasManager>();
-        canvas.numberText = UiBuilder.Label(canvasRoot, "NumberText", GreenLightAndRedLight.SurvivorText(SurvivorCountdown.Total),
-            Anchor.TopLeft, new Vector2(40f, -60f), new Vector2(460f, 120f), UiBuilder.BodySize, TextAlignment.Left);
-        var clock = UiBuilder.Label(canvasRoot, "TimeText", "", Anchor.TopRight, new Vector2(-40f, -60f), new Vector2(360f, 120f),
-            UiBuilder.BodySize, TextAlignment.Right);
-        var banner = UiBuilder.Label(canvasRoot, "GreenLightRedLightText", "TAP TO START", Anchor.Top, new Vector2(0f, -560f),
-            new Vector2(1000f, 170f), UiBuilder.TitleSize);
+        var root = UiBuilder.Canvas(scene, "GLRLCanvas", sortOrder: 1).GameObject;
+        var canvas = root.AddComponent<GLRLCanvasManager>();
+
+        var survivors = HudStyle.Panel("Survivors", root, Anchor.TopLeft, new Vector2(40f, -40f), new Vector2(460f, 130f), HudStyle.Pill, 65f);
+        canvas.numberText = HudStyle.Label("numberText", survivors.GameObject, canvas.SurvivorText, 84f, Anchor.Stretch, Vector2.Zero,
+            new Vector2(-50f, -20f), HudStyle.Yellow);
+        var clock = HudStyle.Panel("Clock", root, Anchor.TopRight, new Vector2(-40f, -40f), new Vector2(320f, 130f), HudStyle.Pill, 65f);
+        var clockText = HudStyle.Label("timeText", clock.GameObject, "", 84f, Anchor.Stretch, Vector2.Zero, new Vector2(-50f, -20f));
+        var banner = HudStyle.Label("greenLightRedLightText", root, "TAP TO START", 130f, Anchor.Top, new Vector2(0f, -560f), new Vector2(1000f, 170f));
 
         // The banner pops in each time it is set anew.
         var pop = new AnimationCurve(new Keyframe(0f, 0.6f), new Keyframe(0.15f, 1.15f), new Keyframe(0.3f, 1f));
@@ -27,30 +31,34 @@ public static partial class RedLightScene
             .SetCurve(ClipProperty.LocalScaleX, pop)
             .SetCurve(ClipProperty.LocalScaleY, pop);
 
-        canvas.successPanel = ResultPanel(canvasRoot, "SuccessPanel", "YOU MADE IT!", RedLightLook.FinishGreen, canvas);
-        canvas.failPanel = ResultPanel(canvasRoot, "FailPanel", "ELIMINATED", RedLightLook.FinishRed, canvas);
-        return (canvas, new Labels(clock, banner));
+        canvas.successPanel = ResultCard(root, "successPanel", "YOU SURVIVED!", HudStyle.Yellow, HudStyle.WinDim, out canvas.successSurvivors);
+        var cardOfSuccess = canvas.successPanel.FindChild("Card")!;
+        HudStyle.Button("NextButton", cardOfSuccess, "NEXT", HudStyle.Go, Anchor.Bottom, new Vector2(0f, 250f), new Vector2(640f, 180f), 110f)
+            .OnClick.AddListener(canvas.OnClickNextButton);
+        HudStyle.Button("RestartButton", cardOfSuccess, "RETRY", HudStyle.Retry, Anchor.Bottom, new Vector2(0f, 70f), new Vector2(440f, 130f), 76f)
+            .OnClick.AddListener(canvas.OnClickRestartButton);
+
+        canvas.failPanel = ResultCard(root, "failPanel", "ELIMINATED", HudStyle.Fail, HudStyle.FailDim, out canvas.failSurvivors);
+        HudStyle.Button("RestartButton", canvas.failPanel.FindChild("Card")!, "RETRY", HudStyle.Retry, Anchor.Bottom, new Vector2(0f, 150f),
+            new Vector2(640f, 180f), 110f).OnClick.AddListener(canvas.OnClickRestartButton);
+
+        canvas.successPanel.SetActive(false);
+        canvas.failPanel.SetActive(false);
+        return (canvas, new Labels(clockText, banner));
     }
 
-    private static GameObject ResultPanel(GameObject canvasRoot, string name, string title, Color titleColor, GLRLCanvasManager canvas)
+    // A panel is its overlay and its card, shown and hidden together.
+    private static GameObject ResultCard(GameObject root, string name, string title, Color titleColor, Color dim, out Text? readOut)
     {
-        var group = UiBuilder.Group(canvasRoot, name);
-        UiBuilder.Overlay(group, "Overlay");
-        var panel = UiBuilder.Panel(group, "Panel", Anchor.Center, Vector2.Zero, new Vector2(900f, 900f)).GameObject;
-        UiBuilder.Label(panel, "Title", title, Anchor.Top, new Vector2(0f, -90f), new Vector2(840f, 180f), UiBuilder.TitleSize, color: titleColor);
-        var survivors = UiBuilder.Label(panel, "Survivors", "", Anchor.Center, new Vector2(0f, 90f), new Vector2(840f, 140f));
-        bool success = name == "SuccessPanel";
-        if (success)
-        {
-            canvas.successSurvivors = survivors;
-            UiBuilder.Button(panel, "NextButton", "NEXT", Anchor.Bottom, new Vector2(0f, 120f), new Vector2(600f, 170f), canvas.OnClickNextButton);
-        }
-        else
-        {
-            canvas.failSurvivors = survivors;
-            UiBuilder.Button(panel, "RestartButton", "RETRY", Anchor.Bottom, new Vector2(0f, 120f), new Vector2(600f, 170f), canvas.OnClickRestartButton);
-        }
-        group.SetActive(false);
-        return group;
+        var panel = HudStyle.Element(name, root, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        HudStyle.Overlay("Overlay", panel, dim);
+        var card = HudStyle.Panel("Card", panel, Anchor.Center, Vector2.Zero, CardSize, HudStyle.Card, 64f);
+        card.OutlineColor = titleColor;
+        card.OutlineWidth = 10f;
+        card.RaycastTarget = true;
+        HudStyle.Label("Title", card.GameObject, title, 120f, Anchor.Top, new Vector2(0f, -70f), new Vector2(820f, 170f), titleColor);
+        HudStyle.Label("Caption", card.GameObject, "SURVIVORS", 64f, Anchor.Top, new Vector2(0f, -280f), new Vector2(700f, 90f), HudStyle.Teal);
+        readOut = HudStyle.Label("ReadOut", card.GameObject, "", 160f, Anchor.Top, new Vector2(0f, -380f), new Vector2(800f, 200f));
+        return panel;
     }
 }

@@ -13,7 +13,7 @@ public static partial class RedLightScene
     {
         var settings = scene.GetService<RenderSettings>();
         settings.SkyColor = RedLightLook.Fog;
-        settings.SetFog(RedLightLook.Fog, 45f, 140f);
+        settings.SetFog(RedLightLook.Fog, 70f, 220f);
         settings.LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
 
         float length = t.FieldLength, half = t.FieldHalfWidth;

@@ -42,6 +42,7 @@ public static partial class RedLightScene
         manager.timeZone = TimeZone.GreenLight;
         manager.girlHead = field.DollHead;
         manager.timeText = labels.Clock;
+        labels.Clock.Value = LightClock.Format(t.ClockSeconds);
         manager.greenLightRedLightText = labels.Banner;
 
         var autoplay = new GameObject("Autoplay", scene);

@@ -68,6 +68,10 @@ public sealed class Shooting : Behaviour
             onlyOnceNpc = false;
         }
 
+        if (_flashedThisStep && GLRLCanvasManager.canvasManager.IsAlive())
+            GLRLCanvasManager.canvasManager.PlayShot();
+        _flashedThisStep = false;
+
         StartCoroutine(ShootDelay());
 
         if (player is null || player.characterCondition == CharacterCondition.End)
@@ -81,6 +85,9 @@ public sealed class Shooting : Behaviour
             Flash(from);
             onlyOncePlayer = false;
         }
+        if (_flashedThisStep && GLRLCanvasManager.canvasManager.IsAlive())
+            GLRLCanvasManager.canvasManager.PlayShot();
+        _flashedThisStep = false;
         if (player.characterCondition == CharacterCondition.Dead && bulletForPlayer is not null && player.bulletHitTransform is not null)
         {
             var t = bulletForPlayer.Transform;
@@ -134,8 +141,11 @@ public sealed class Shooting : Behaviour
         _stragglerTargets.RemoveAt(at);
     }
 
+    private bool _flashedThisStep;
+
     private void Flash(Transform gun)
     {
+        _flashedThisStep = true;
         if (gun.ChildCount > 0)
             gun.GetChild(0).GetComponent<ParticleSystem>()?.Play();
         MuzzleFlashed?.Invoke(gun);
