@@ -73,6 +73,11 @@ public static partial class TugOfWarScene
         var edge = new GameObject("Edge", blade);
         edge.Transform.LocalScale = new Vector3(2.2f, 0.9f, 0.08f);
         MeshRenderer.Add(edge, look.Cube, look.Lit(TugOfWarLook.Steel));
+        // A darker ground edge along the bottom, so the plate reads as a blade and not a sign.
+        var bevel = new GameObject("Bevel", blade);
+        bevel.Transform.LocalPosition = new Vector3(0f, -0.43f, 0f);
+        bevel.Transform.LocalScale = new Vector3(2.2f, 0.14f, 0.1f);
+        MeshRenderer.Add(bevel, look.Cube, look.Lit(TugOfWarLook.BladeEdge));
         var arm = new GameObject("Arm", blade);
         arm.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
         arm.Transform.LocalScale = new Vector3(0.12f, 7.2f, 0.12f);
