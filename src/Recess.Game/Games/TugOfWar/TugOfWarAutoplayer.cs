@@ -10,6 +10,7 @@ public sealed class TugOfWarAutoplayer : Autoplayer
 {
     private readonly ScriptedInput _input = new();
     private IInputSource? _previous;
+    private readonly InputState _window = new();
     private float _sinceTap;
     private bool _started;
 
@@ -31,7 +32,17 @@ public sealed class TugOfWarAutoplayer : Autoplayer
     protected override void Update()
     {
         var manager = TugOfWarManager.Instance;
-        _input.SetScreenSize(Runtime.Screen.Width, Runtime.Screen.Height);
+        // The screen size is read from the source this one stands in for: the scripted input alone would keep the
+        // size it was made with, and the level's screens would be laid out for the wrong window.
+        if (_previous is not null)
+        {
+            _previous.Poll(_window);
+            _input.SetScreenSize(_window.ScreenWidth, _window.ScreenHeight);
+        }
+        else
+        {
+            _input.SetScreenSize(Runtime.Screen.Width, Runtime.Screen.Height);
+        }
         _input.KeyUp(Key.Space);
         if (manager is null || manager.end)
             return;
