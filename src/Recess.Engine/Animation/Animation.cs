@@ -29,6 +29,8 @@ public sealed class Animation : Behaviour, IAnimated
         set => _systemSlot = value;
     }
 
+    bool IAnimated.AnimatesWithPhysics => false;
+
     void IAnimated.Advance(float deltaSeconds) => Advance(deltaSeconds);
 
     /// <summary>Seconds into the clip.</summary>

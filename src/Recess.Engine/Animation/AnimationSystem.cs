@@ -2,7 +2,8 @@ namespace Recess.Engine.Animation;
 
 /// <summary>
 /// The scene's animation: advances every enabled <see cref="Animator"/> and playing <see cref="Animation"/> once a frame in
-/// the Animate phase (after physics, before LateUpdate), in order of enabling, by the scaled frame delta.
+/// the Animate phase (after physics, before LateUpdate), in order of enabling, by the scaled frame delta; animators set to
+/// <see cref="AnimatorUpdateMode.AnimatePhysics"/> instead advance in each physics step by the fixed step.
 /// Allocation-free per frame.
 /// </summary>
 public sealed class AnimationSystem : SceneService
@@ -32,15 +33,18 @@ public sealed class AnimationSystem : SceneService
         Count--;
     }
 
-    protected internal override void Animate()
+    protected internal override void Animate() => AdvanceAll(Scene.Runtime.Time.Delta, physics: false);
+
+    protected internal override void FixedStep(float dt) => AdvanceAll(dt, physics: true);
+
+    private void AdvanceAll(float dt, bool physics)
     {
-        float dt = Scene.Runtime.Time.Delta;
         // A count fixed at the start: an event may enable further animators, which start next frame.
         int n = _animated.Count;
         for (int i = 0; i < n; i++)
         {
             var a = _animated[i];
-            if (a is not null && a.IsActiveAndEnabled)
+            if (a is not null && a.AnimatesWithPhysics == physics && a.IsActiveAndEnabled)
                 a.Advance(dt);
         }
         if (_holes)

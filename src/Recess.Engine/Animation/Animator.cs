@@ -6,7 +6,8 @@ namespace Recess.Engine.Animation;
 /// </summary>
 /// <remarks>
 /// Timing: the scene's <see cref="AnimationSystem"/> advances every enabled animator once a frame in the Animate phase (after
-/// physics, before LateUpdate), by the scaled frame delta times <see cref="Speed"/> times the state's speed, so slow motion
+/// physics, before LateUpdate), or once a physics step with <see cref="UpdateMode"/> set to follow physics, by the scaled
+/// delta times <see cref="Speed"/> times the state's speed, so slow motion
 /// slows animation and its events and a time scale of 0 stops them. In one advance, in order: the playing state(s) move on
 /// and fire the events they pass; then transitions are checked (any-state first, then the current state's, in order of
 /// adding) and at most one fires; then the pose driver runs. Parameters set in Update are seen in the same frame.
@@ -64,6 +65,14 @@ public sealed partial class Animator : Behaviour, IAnimated
         get => _systemSlot;
         set => _systemSlot = value;
     }
+
+    /// <summary>
+    /// The clock that advances the animator: the frame (default) or each physics step (<see cref="AnimatorUpdateMode.AnimatePhysics"/>,
+    /// where its events fire during the step, before or after the simulation's own step as the scene's services were made).
+    /// </summary>
+    public AnimatorUpdateMode UpdateMode { get; set; }
+
+    bool IAnimated.AnimatesWithPhysics => UpdateMode == AnimatorUpdateMode.AnimatePhysics;
 
     void IAnimated.Advance(float deltaSeconds) => Advance(deltaSeconds);
 

@@ -8,5 +8,8 @@ internal interface IAnimated
 
     bool IsActiveAndEnabled { get; }
 
+    /// <summary>True when it advances with each physics step instead of once a frame.</summary>
+    bool AnimatesWithPhysics { get; }
+
     void Advance(float deltaSeconds);
 }

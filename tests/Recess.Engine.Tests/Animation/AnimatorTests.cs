@@ -57,6 +57,29 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void AnAnimatorOnThePhysicsClockKeepsTimeWithTheStepsAndNotTheFrame()
+    {
+        var c = new AnimatorController();
+        c.State("Turn", 10f);
+        var (host, physics, _) = Setup(c);
+        physics.UpdateMode = AnimatorUpdateMode.AnimatePhysics;
+        var framed = physics.GameObject.AddComponent<Animator>();
+        framed.Controller = c;
+
+        // A stall: the frame's 0.5 s runs only the most physics steps a frame may take.
+        host.Frame(0.5f);
+        Assert.Equal(0.5f / 10f, framed.GetCurrentStateInfo().NormalizedTime, 0.0001f);
+        Assert.Equal(GameHost.MaxPhysicsStepsPerFrame * 0.02f / 10f, physics.GetCurrentStateInfo().NormalizedTime, 0.0001f);
+
+        // A short frame runs no step, so the physics clock holds; the next one catches up with the step it owes.
+        float before = physics.GetCurrentStateInfo().NormalizedTime;
+        host.Frame(0.012f);
+        Assert.Equal(before, physics.GetCurrentStateInfo().NormalizedTime);
+        host.Frame(0.012f);
+        Assert.Equal(before + 0.02f / 10f, physics.GetCurrentStateInfo().NormalizedTime, 0.0001f);
+    }
+
+    [Fact]
     public void PlayingTheCurrentStateLetsItRunOn()
     {
         var c = new AnimatorController();
