@@ -42,8 +42,8 @@ public static class ContestantAnimator
             .Float("Speed")
             .Bool("Is Moving")
             .Bool("Jump");
-        foreach (var (state, cyclesPerSecond) in ContestantPoses.States)
-            c.State(state, cyclesPerSecond > 0f ? 1f / cyclesPerSecond : 1f).SpeedFrom("SpeedMultiplier");
+        foreach (var (state, cyclesPerSecond, loop) in ContestantPoses.States)
+            c.State(state, cyclesPerSecond > 0f ? 1f / cyclesPerSecond : 1f, loop).SpeedFrom("SpeedMultiplier");
         return c.WithDefaultState(DefaultState);
     }
 }

@@ -6,7 +6,7 @@ namespace Recess.Game.Models;
 /// </summary>
 public static partial class ContestantPoses
 {
-    private static readonly Dictionary<string, (ContestantPose Pose, float CyclesPerSecond)> Library = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, (ContestantPose Pose, float CyclesPerSecond, bool Loop)> Library = new(StringComparer.Ordinal);
 
     static ContestantPoses()
     {
@@ -51,12 +51,16 @@ public static partial class ContestantPoses
     private static ContestantPose Running(Stride stride, float phase) =>
         (float c, in PoseInputs i, ref FigurePose p) => RunBlended(c + phase, i, ref p, stride);
 
-    /// <summary>Adds or replaces the pose of state <paramref name="state"/>; <paramref name="cyclesPerSecond"/> is its pace at speed 1.</summary>
-    public static void Register(string state, ContestantPose pose, float cyclesPerSecond)
+    /// <summary>
+    /// Adds or replaces the pose of state <paramref name="state"/>; <paramref name="cyclesPerSecond"/> is its pace at speed 1.
+    /// A state that does not <paramref name="loop"/> plays once and holds its end, so a long frame cannot carry it into a
+    /// second cycle and fire its events again.
+    /// </summary>
+    public static void Register(string state, ContestantPose pose, float cyclesPerSecond, bool loop = true)
     {
         lock (SyncRoot)
         {
-            Library[state] = (pose, cyclesPerSecond);
+            Library[state] = (pose, cyclesPerSecond, loop);
             Version++;
         }
     }
@@ -66,13 +70,13 @@ public static partial class ContestantPoses
     /// <summary>Increases with every registration.</summary>
     public static int Version { get; private set; }
 
-    /// <summary>Every registered state with its pace, in order of registration.</summary>
-    public static IEnumerable<(string State, float CyclesPerSecond)> States
+    /// <summary>Every registered state with its pace and whether it loops, in order of registration.</summary>
+    public static IEnumerable<(string State, float CyclesPerSecond, bool Loop)> States
     {
         get
         {
             lock (SyncRoot)
-                return [.. Library.Select(kv => (kv.Key, kv.Value.CyclesPerSecond))];
+                return [.. Library.Select(kv => (kv.Key, kv.Value.CyclesPerSecond, kv.Value.Loop))];
         }
     }
 
