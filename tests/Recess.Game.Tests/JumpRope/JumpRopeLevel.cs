@@ -17,9 +17,12 @@ internal static class JumpRopeLevel
         new("NextLevel", static _ => { }),
     ];
 
-    public static GameHost Load(string name = JumpRopeScene.Name, AutoplayMode autoplay = AutoplayMode.Off, int seed = 3, JumpRopeTunables? tunables = null)
+    public static GameHost Load(string name = JumpRopeScene.Name, AutoplayMode autoplay = AutoplayMode.Off, int seed = 3, JumpRopeTunables? tunables = null,
+        float? frameDelta = null)
     {
         var host = GameHost.Headless(seed, Cycle(tunables ?? JumpRopeTunables.Easy));
+        if (frameDelta is { } delta)
+            host.FrameDelta = delta;
         host.Runtime.Autoplay = autoplay;
         host.LoadScene(name);
         host.Step();

@@ -78,7 +78,7 @@ public static partial class JumpRopeScene
 
     private static (GameObject Root, ContestantFigure Figure, GameObject Cut) BuildJumper(GameObject row, JumpRopeLook look, FigureOptions options, float x)
     {
-        var root = new GameObject("Jumper", row);
+        var root = new GameObject("Jumper", row) { Layer = JumpRopeLayers.Jumper };
         root.Transform.Position = new Vector3(x, 0f, 0f);
         var body = root.AddComponent<Rigidbody>();
         body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ;
@@ -92,6 +92,7 @@ public static partial class JumpRopeScene
 
         // The upper half is the ragdoll: it flies off when the rope cuts, the legs stay where they stood.
         var torso = figure.Bone(FigureBone.Torso).GameObject;
+        torso.Layer = JumpRopeLayers.CutHalf;
         torso.AddComponent<Rigidbody>().IsKinematic = true;
         var torsoBox = torso.AddComponent<BoxCollider>();
         torsoBox.Size = new Vector3(0.42f, 0.55f, 0.26f);

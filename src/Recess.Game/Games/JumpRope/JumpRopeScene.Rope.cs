@@ -40,6 +40,8 @@ public static partial class JumpRopeScene
 
         var anim = rope.AddComponent<Animator>();
         anim.Controller = RopeSweep.Controller;
+        // The rope keeps time with the jumpers' flight, so a long frame cannot swing it through them.
+        anim.UpdateMode = AnimatorUpdateMode.AnimatePhysics;
         var bones = new BoneMap();
         bones.Add(RopeSweep.PivotBone, pivot.Transform);
         anim.Bones = bones;

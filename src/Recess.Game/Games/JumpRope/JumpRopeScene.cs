@@ -36,6 +36,8 @@ public static partial class JumpRopeScene
         BuildJumpZone(scene, span);
         var counters = LevelStory.CountersFor(scene, t.JumpLimits.Count);
         var player = BuildJumpers(scene, look, t);
+        // A caught jumper's flying half would knock its neighbours out of their jumps.
+        Physics.IgnoreLayerCollision(scene, JumpRopeLayers.CutHalf, JumpRopeLayers.Jumper);
         var canvas = BuildCanvas(scene);
 
         var managerObject = new GameObject("LevelManager", scene);

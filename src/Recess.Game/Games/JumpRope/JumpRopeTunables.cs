@@ -13,6 +13,8 @@ public sealed record JumpRopeTunables
         // Five of nine weaken; the clock lasts about 21 rounds.
         JumpLimits = [2, 4, 6, 8, 11, 1000, 1000, 1000, 1000],
         DecreaseTotalPeopleCount = 1,
+        // A lower, shorter hop, so a jumper who waits for the floor can still meet every faster turn.
+        JumpForce = 4f,
     };
 
     /// <summary>The clock's start value; it counts at twice the frame time, so 40 lasts 20 s.</summary>

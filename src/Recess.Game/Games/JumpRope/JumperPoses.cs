@@ -19,7 +19,8 @@ internal static class JumperPoses
         {
             if (_controller is null)
             {
-                ContestantPoses.Register(JumpState, Tuck, 1f);
+                // One take-off a jump: the state plays once, so a long frame at its end cannot fire the lift again.
+                ContestantPoses.Register(JumpState, Tuck, 1f, loop: false);
                 var c = ContestantAnimator.Create("JumpRope");
                 c.FindState(JumpState)!.Event(TakeOffPhase, nameof(AnimationEventController.AddForce));
                 c.Transition(ContestantAnimator.DefaultState, JumpState).When("Jump");
