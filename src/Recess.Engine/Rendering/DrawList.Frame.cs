@@ -23,8 +23,9 @@ internal sealed partial class DrawList
         int total = 0;
         for (int i = 0; i < _open.Count; i++)
             total += _pending[i].Count;
+        // Headroom over the first count seen: a crowd that creeps into view must not regrow the array frame after frame.
         if (_instances.Length < total)
-            _instances = new InstanceData[Math.Max(total, _instances.Length * 2)];
+            _instances = new InstanceData[Math.Max(total + total / 2, _instances.Length * 2)];
         for (int pass = 0; pass < 2; pass++)
         {
             int firstOfPass = _batches.Count;

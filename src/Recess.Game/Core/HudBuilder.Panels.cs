@@ -13,14 +13,15 @@ public static partial class HudBuilder
         var hud = Element("HUD", root, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         ui.hud = hud;
 
-        var level = Panel("Level", hud, Anchor.TopLeft, new(40f, -40f), new(440f, 130f), Pill, 65f);
+        var level = Panel("Level", hud, Anchor.TopLeft, new(40f, -40f), new(400f, 130f), Pill, 65f);
         ui.LevelNo = Label("LevelNo", level.GameObject, "LEVEL 1", 80f, Anchor.Stretch, Vector2.Zero, new(-50f, -20f), Yellow);
 
-        var survivors = Panel("Survivors", hud, Anchor.Top, new(0f, -40f), new(540f, 130f), Pill, 65f);
+        // Second row, so the top row fits a portrait window: the level at the left, the controls at the right.
+        var survivors = Panel("Survivors", hud, Anchor.Top, new(0f, -190f), new(540f, 130f), Pill, 65f);
         PersonIcon(survivors.GameObject, new(50f, 0f));
         ui.totalPlyrCnt_Txt = Label("totalPlyrCnt_Txt", survivors.GameObject, "", 84f, Anchor.Stretch, new(40f, 0f), new(-140f, -20f));
 
-        var lvl = Panel("LevelSurvivors", hud, Anchor.Top, new(0f, -190f), new(380f, 110f), Pill, 55f);
+        var lvl = Panel("LevelSurvivors", hud, Anchor.Top, new(0f, -340f), new(380f, 110f), Pill, 55f);
         ui.lvlPlyrCnt_Txt = Label("lvlPlyrCnt_Txt", lvl.GameObject, "", 76f, Anchor.Left, new(20f, 0f), new(170f, 100f), Teal, TextAlignment.Right);
         ui.lvlPlyrCnt_Txt2 = Label("lvlPlyrCnt_Txt2", lvl.GameObject, "", 76f, Anchor.Right, new(-20f, 0f), new(170f, 100f), Color.White, TextAlignment.Left);
         lvl.GameObject.SetActive(showLevelCounters);

@@ -22,10 +22,21 @@ public sealed partial class UIManager
 
     private static void PlayCue(HudSounds.Cue cue) => HudSounds.Play(cue);
 
+    private bool _wasFocused = true;
+
     protected override void Update()
     {
+        bool focused = Input.Focused;
+        bool lostFocus = _wasFocused && !focused;
+        _wasFocused = focused;
         if (HasEnded)
             return;
+        // Leaving the window pauses a player's game; a demo plays on.
+        if (lostFocus && !IsPaused && Runtime.Autoplay == AutoplayMode.Off)
+        {
+            OnPause();
+            return;
+        }
         if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P))
         {
             if (IsPaused)
@@ -67,8 +78,10 @@ public sealed partial class UIManager
         Time.TimeScale = 1f;
         if (Scene.BuildIndex >= 0)
             SceneManager.LoadScene(Scene.BuildIndex);
-        else
+        else if (SceneManager.IndexOf(Scene.Name) >= 0)
             SceneManager.LoadScene(Scene.Name);
+        else
+            Log.Write("Retry: this scene is not in the build list");
     }
 
     // Counts the read-outs from currentPlayers down to EndSuvivedPlayerCount over 2 s, out-quad.

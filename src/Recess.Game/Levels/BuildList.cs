@@ -19,7 +19,7 @@ public static class BuildList
         Games.WavePool.WavePoolScene.Definition(Games.WavePool.WavePoolTunables.Easy),  // 5
         Games.Tombstones.TombstonesScene.Definition("Tombstones06", Games.Tombstones.TombstonesTunables.AfterWavePool),  // 6
         Practice(7, "easy"),
-        Practice(8, "easy"),
+        Games.JumpRope.JumpRopeScene.Definition(Games.JumpRope.JumpRopeScene.Name, Games.JumpRope.JumpRopeTunables.Easy, "easy"),  // 8
         Practice(9, "normal"),
         Practice(10, "normal"),
         Practice(11, "normal"),
@@ -37,11 +37,11 @@ public static class BuildList
         Practice(23, "hard"),
         Practice(24, "hard"),
         Practice(25, "hard"),
-        Practice(26, "hard"),
+        Games.JumpRope.JumpRopeScene.Definition(Games.JumpRope.JumpRopeScene.Name + "Hard", Games.JumpRope.JumpRopeTunables.Hard, "hard"),  // 26
         Practice(27, "hard"),
         Practice(28, "normal"),
         Practice(29, "hard"),
-        Practice(30, "normal"),
+        Games.SeeSaw.SeeSawScene.Definition(),  // 30
     ];
 
     public static int IndexOf(string name)

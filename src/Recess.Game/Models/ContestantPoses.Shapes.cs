@@ -239,4 +239,36 @@ public static partial class ContestantPoses
         Run(cycle, ref run, Stride.Fast);
         p = FigurePose.Lerp(walk, run, t);
     }
+
+    // Rigid and shaking, arms thrown out.
+    private static void Shock(float cycle, in PoseInputs inputs, ref FigurePose p)
+    {
+        float j = Wave(cycle) * 6f;
+        p[FigureBone.Torso] = new(-8f + j * 0.5f, j, 0);
+        p[FigureBone.Head] = new(-20f, -j, j);
+        p[FigureBone.UpperArmL] = new(j, 0, -70f - j);
+        p[FigureBone.UpperArmR] = new(-j, 0, 70f + j);
+        p[FigureBone.LowerArmL] = new(-10f, 0, -j);
+        p[FigureBone.LowerArmR] = new(-10f, 0, j);
+        p[FigureBone.UpperLegL] = new(0, 0, -8f);
+        p[FigureBone.UpperLegR] = new(0, 0, 8f);
+    }
+
+    // A two-handed bat swing across the body; side 1 sweeps towards +x, -1 back.
+    private static void BatSwing(float cycle, float side, ref FigurePose p)
+    {
+        float t = cycle - MathF.Floor(cycle);
+        float sweep = t < 0.35f ? -1f + t / 0.35f * 0.2f : MathF.Min(1f, -0.8f + (t - 0.35f) / 0.2f * 1.8f);
+        float yaw = 50f * sweep * side;
+        p[FigureBone.Torso] = new(12f, yaw, 0);
+        p[FigureBone.Head] = new(0, -yaw * 0.6f, 0);
+        p[FigureBone.UpperArmL] = new(-80f, 0, 10f);
+        p[FigureBone.UpperArmR] = new(-80f, 0, -10f);
+        p[FigureBone.LowerArmL] = new(-20f, 0, 0);
+        p[FigureBone.LowerArmR] = new(-20f, 0, 0);
+        p[FigureBone.UpperLegL] = new(-15f, 0, -6f);
+        p[FigureBone.LowerLegL] = new(20f, 0, 0);
+        p[FigureBone.UpperLegR] = new(10f, 0, 6f);
+        p[FigureBone.LowerLegR] = new(12f, 0, 0);
+    }
 }

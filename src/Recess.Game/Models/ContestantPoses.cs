@@ -12,14 +12,12 @@ public static partial class ContestantPoses
     {
         Register("Idle", Idle, 0.4f);
         Register("idle", Idle, 0.4f);
-        Register("RunFast", (float c, in PoseInputs i, ref FigurePose p) => RunBlended(c, i, ref p, Stride.Fast), 1.5f);
-        Register("RunFast0", (float c, in PoseInputs i, ref FigurePose p) => RunBlended(c + 0.5f, i, ref p, Stride.Fast), 1.5f);
-        Register("RunMainCharacter", (float c, in PoseInputs i, ref FigurePose p) => RunBlended(c, i, ref p, Stride.Fast), 1.5f);
-        Register("RunGirl", (float c, in PoseInputs i, ref FigurePose p) => RunBlended(c, i, ref p, Stride.Girl), 1.7f);
-        Register("RunGirl0", (float c, in PoseInputs i, ref FigurePose p) => RunBlended(c + 0.5f, i, ref p, Stride.Girl), 1.7f);
-        Register("RunHeavy", (float c, in PoseInputs i, ref FigurePose p) => RunBlended(c, i, ref p, Stride.Heavy), 1.2f);
-        Register("RunHeavy0", (float c, in PoseInputs i, ref FigurePose p) => RunBlended(c + 0.5f, i, ref p, Stride.Heavy), 1.2f);
-        Register("RunOldMan", (float c, in PoseInputs i, ref FigurePose p) => RunBlended(c, i, ref p, Stride.Old), 1.1f);
+        // Each run has a twin half a stride on ("...0"), so a crowd does not step in time.
+        RegisterRun("RunFast", Stride.Fast, 1.5f);
+        RegisterRun("RunGirl", Stride.Girl, 1.7f);
+        RegisterRun("RunHeavy", Stride.Heavy, 1.2f);
+        Register("RunMainCharacter", Running(Stride.Fast, 0f), 1.5f);
+        Register("RunOldMan", Running(Stride.Old, 0f), 1.1f);
         Register("Walk", (float c, in PoseInputs i, ref FigurePose p) => Run(c, ref p, Stride.Walk), 0.9f);
         Register("ForceWalk", ForceWalk, 0.8f);
         Register("Freeze", (float c, in PoseInputs i, ref FigurePose p) => FrozenStride(ref p), 0f);
@@ -37,7 +35,21 @@ public static partial class ContestantPoses
         Register("Jump", Jump, 1f);
         Register("LoseBalance", LoseBalance, 1.2f);
         Register("Move", Move, 1.4f);
+        Register("Shock", Shock, 6f);
+        Register("Shock PanicM", Shock, 6f);
+        Register("Shock PanicN", Shock, 6f);
+        Register("Swing", (float c, in PoseInputs i, ref FigurePose p) => BatSwing(c, 1f, ref p), 1.2f);
+        Register("BackSwing", (float c, in PoseInputs i, ref FigurePose p) => BatSwing(c, -1f, ref p), 1.2f);
     }
+
+    private static void RegisterRun(string name, Stride stride, float cyclesPerSecond)
+    {
+        Register(name, Running(stride, 0f), cyclesPerSecond);
+        Register(name + "0", Running(stride, 0.5f), cyclesPerSecond);
+    }
+
+    private static ContestantPose Running(Stride stride, float phase) =>
+        (float c, in PoseInputs i, ref FigurePose p) => RunBlended(c + phase, i, ref p, stride);
 
     /// <summary>Adds or replaces the pose of state <paramref name="state"/>; <paramref name="cyclesPerSecond"/> is its pace at speed 1.</summary>
     public static void Register(string state, ContestantPose pose, float cyclesPerSecond)

@@ -149,4 +149,31 @@ public class BatchingTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(sparks!.IsPlaying);
     }
+
+    [Fact]
+    public void OneMoreFigureComingIntoViewDoesNotRegrowTheInstances()
+    {
+        var box = Primitives.Box();
+        var shared = new Material();
+        MeshRenderer? late = null;
+        var (host, scene) = Stage(s =>
+        {
+            for (int i = 0; i < 600; i++)
+                MeshRenderer.Add(new GameObject($"f{i}", s), box, shared).Transform.Position = new Vector3(i % 30 - 15, 0, i / 30);
+            late = MeshRenderer.Add(new GameObject("late", s), box, shared);
+            late.Transform.Position = new Vector3(0, 0, -40);
+        });
+        using var _ = host;
+        var list = new DrawList();
+        var world = scene.GetService<RenderWorld>();
+        var camera = Camera.MainOf(scene)!;
+        var settings = scene.GetService<RenderSettings>();
+        list.Build(world, camera, settings);
+        int seen = list.InstanceCount;
+        late!.Transform.Position = Vector3.Zero;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        list.Build(world, camera, settings);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(seen + 1, list.InstanceCount);
+    }
 }

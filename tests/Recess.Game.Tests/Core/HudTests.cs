@@ -177,4 +177,32 @@ public class HudTests
         Assert.Equal(1, host.Scene!.BuildIndex);
         Assert.Equal("LEVEL 31", Hud.LevelNo!.Value);
     }
+
+    [Fact]
+    public void Losing_focus_pauses_once_and_resume_holds()
+    {
+        using var host = LevelHost();
+
+        host.Input.SetFocus(false);
+        host.Step();
+        Assert.True(Hud.IsPaused);
+        Hud.OnResume();
+        host.Step(5);
+        Assert.False(Hud.IsPaused);
+        Assert.Equal(1f, host.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Largest_counter_labels_its_level_without_overflow()
+    {
+        using var host = LevelHost(int.MaxValue);
+
+        Assert.Equal(8, host.Scene!.BuildIndex);
+        Assert.Equal("LEVEL 2147483648", Hud.LevelNo!.Value);
+        Assert.Equal("2147483648", Hud.eventParameters["missionName"]);
+        Hud.OnNext();
+        host.Step();
+        Assert.Equal(9, host.Scene!.BuildIndex);
+        Assert.True(host.Runtime.Prefs.GetInt(LevelProgress.CounterKey) > 0);
+    }
 }

@@ -41,12 +41,13 @@ public sealed class HudRenderTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.ToString());
         PixelAssert.NotBlank(image);
-        // 1280 x 720 is 0.375 px a unit: the level pill's left end (40..480 units in, 40..170 down), the pause button top-right.
+        // 1280 x 720 is 0.375 px a unit: the level pill's left end (40..440 units in, 40..170 down), the pause button
+        // top-right, the survivor pill a row below, in the middle.
         PixelAssert.NearSomewhere(image, 30, 40, 8, Over(HudStyle.Pill, Sky), tolerance: 24, what: "level pill");
         PixelAssert.NearSomewhere(image, 105, 40, 20, Of(HudStyle.Yellow), tolerance: 40, what: "level label text");
         PixelAssert.NearSomewhere(image, 1240, 40, 12, Of(HudStyle.Pink), tolerance: 30, what: "pause button");
         PixelAssert.NearSomewhere(image, 1180, 40, 12, Of(HudStyle.Teal), tolerance: 30, what: "mute toggle");
-        PixelAssert.NearSomewhere(image, 640, 40, 30, new Rgba(255, 255, 255, 255), tolerance: 30, what: "survivor digits");
+        PixelAssert.NearSomewhere(image, 660, 96, 30, new Rgba(255, 255, 255, 255), tolerance: 30, what: "survivor digits");
     }
 
     [Fact]

@@ -118,17 +118,39 @@ public class ObstacleTests
     [Fact]
     public void TheGlovesCollisionPushesAComputerWalkerAwayFromIt()
     {
+        // The same knock-out twice, by a collision and by a trigger touch: only the collision pushes.
+        float Sideways(bool collided)
+        {
+            using var host = Level(RopeWalkTunables.Hard);
+            var glove = Obstacle(host, ObstacleType.Glove);
+            var hit = host.Scene!.FindObjectsOfType<ObstacleHit>().Single(h => h.obstacleAction == glove);
+            var ai = Computer(host, victim: false);
+            ai.player_DollyCart!.Enabled = false;
+            ai.Transform.Position = hit.Transform.Position + new Vector3(-4f, -1f, 0f);
+            glove.phase = Phase.Action;
+            hit.Touched(ai.GameObject, collided);
+            Assert.True(ai.HasFailed);
+            host.Step();
+            return ai.addForcePoint!.GetComponent<Recess.Engine.Physics.Rigidbody>()!.Velocity.X;
+        }
+        Assert.True(Sideways(collided: true) < Sideways(collided: false));
+    }
+
+    [Fact]
+    public void AHitSoundsTheThumpAndTheScreamAndTheWaterItsSplash()
+    {
         using var host = Level(RopeWalkTunables.Hard);
         var glove = Obstacle(host, ObstacleType.Glove);
         var hit = host.Scene!.FindObjectsOfType<ObstacleHit>().Single(h => h.obstacleAction == glove);
+        var water = host.Scene!.FindObjectOfType<WaterObjDestroy>()!;
         var ai = Computer(host, victim: false);
-        ai.player_DollyCart!.Enabled = false;
-        ai.Transform.Position = hit.Transform.Position + new Vector3(-0.6f, 0f, 0f);
+        Assert.False(hit.hitSfx!.IsPlaying || ai.scream!.IsPlaying || water.splashSfx!.IsPlaying);
+
         glove.phase = Phase.Action;
-        hit.Touched(ai.GameObject, collided: true);
-        Assert.True(ai.HasFailed);
-        host.Step();
-        Assert.True(ai.GetComponent<Recess.Engine.Physics.Rigidbody>()!.Velocity.X < 0f);
+        hit.Touched(ai.GameObject, collided: false);
+        Assert.True(hit.hitSfx.IsPlaying, "thump");
+        Assert.True(ai.scream.IsPlaying, "scream");
+        Assert.True(host.RunUntil(() => water.splashSfx.IsPlaying, 5f), "splash");
     }
 
     [Fact]

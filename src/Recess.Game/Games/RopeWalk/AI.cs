@@ -71,11 +71,12 @@ public sealed partial class AI : Behaviour
         WalkerParts.LeaveRope(GameObject);
     }
 
-    /// <summary>A knock-out with a push: the force reaches the body before the ragdoll takes it.</summary>
+    /// <summary>A knock-out with a push; both land on the same physics step, the first one with the ragdoll on.</summary>
     public void OnHit(Vector3 force)
     {
-        addForcePoint?.GetComponent<Rigidbody>()?.AddForce(force, ForceMode.Force);
+        // A kinematic body drops pushes, so the push follows the switch to the ragdoll rather than preceding it.
         OnHit();
+        addForcePoint?.GetComponent<Rigidbody>()?.AddForce(force, ForceMode.Force);
     }
 
     public void OnTimeUp()

@@ -17,6 +17,7 @@ public sealed class RopeWalkAutoplayer : Autoplayer
     private ObstacleAction? _cleared;
     private ObstacleAction.Phase _lastPhase = ObstacleAction.Phase.Idle;
     private Action? _onSafe;
+    private float _lastZ = float.NaN;
 
     protected override void OnEnable()
     {
@@ -46,7 +47,10 @@ public sealed class RopeWalkAutoplayer : Autoplayer
 
     private bool WantsToWalk(Player player)
     {
-        float z = player.Transform.Position.Z;
+        // Judge where the walker will be after the next frame's step: long frames (a slow window) overshoot a stop.
+        float now = player.Transform.Position.Z;
+        float z = now + (float.IsNaN(_lastZ) ? 0f : MathF.Max(0f, now - _lastZ));
+        _lastZ = now;
         var next = _obstacles.Find(o => z < ClearZ(o));
         if (next is null)
             return true;

@@ -67,15 +67,27 @@ public static partial class RopeWalkScene
 
     private static Text BuildCanvas(UIManager ui, RopeWalkManager manager)
     {
-        var root = ui.GameObject;
+        // Under the HUD's own group, so a result panel hides them with the counters.
+        var root = ui.hud;
         var clock = HudStyle.Label("TimeText", root, "", 96f, Anchor.Top, new Vector2(0f, -330f), new Vector2(500f, 130f));
         var bar = HudStyle.Panel("Progress", root, Anchor.Top, new Vector2(0f, -460f), new Vector2(820f, 60f), HudStyle.Pill, 30f);
         var fill = HudStyle.Panel("prgsFill", bar.GameObject, Anchor.Center, Vector2.Zero, new Vector2(800f, 44f), HudStyle.Teal, 22f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         manager.prgsFill = fill;
-        var hint = HudStyle.Label("WalkHint", root, "HOLD TO WALK", 110f, Anchor.Bottom, new Vector2(0f, 420f), new Vector2(1000f, 160f));
+        // The walker's badge rides the end of the fill; the green dot at the far end is the safe zone.
+        var goal = HudStyle.Panel("Goal", bar.GameObject, Anchor.Right, new Vector2(14f, 0f), new Vector2(56f, 56f), RopeWalkLook.SafeGreen, 0f);
+        goal.Shape = ImageShape.Circle;
+        var rider = HudStyle.Element("FillIcon", fill.GameObject, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        rider.AddComponent<FillIconUpdater>().fillImage = fill;
+        var badge = HudStyle.Panel("Badge", rider, Anchor.Right, new Vector2(40f, 0f), new Vector2(80f, 80f), Color.White, 0f);
+        badge.Shape = ImageShape.Circle;
+        var head = HudStyle.Panel("Head", badge.GameObject, Anchor.Center, new Vector2(0f, 14f), new Vector2(28f, 28f), RopeWalkLook.PlayerSuit, 0f);
+        head.Shape = ImageShape.Circle;
+        HudStyle.Panel("Body", badge.GameObject, Anchor.Center, new Vector2(0f, -16f), new Vector2(40f, 26f), RopeWalkLook.PlayerSuit, 12f);
+        var hint = HudStyle.Label("WalkHint", root, "HOLD TO WALK", 110f, Anchor.Bottom, new Vector2(0f, 120f), new Vector2(1000f, 160f));
         manager.player!.tutorialTxt = hint.GameObject;
+        manager.gameOverActiveObjs.Add(clock.GameObject);
         manager.gameOverActiveObjs.Add(bar.GameObject);
         manager.gameOverActiveObjs.Add(hint.GameObject);
         return clock;

@@ -3,7 +3,7 @@ using Recess.Engine.Animation;
 using Recess.Engine.Audio;
 using Recess.Engine.Paths;
 using Recess.Engine.Physics;
-using Recess.Engine.Rendering;
+using Recess.Game.Models;
 
 namespace Recess.Game.Games.RopeWalk;
 
@@ -12,13 +12,13 @@ public static partial class RopeWalkScene
     public const float WalkerHeight = 1.7f;
     public const float WalkerHalfDepth = 0.3f;
 
-    private static readonly Lazy<AnimatorController> WalkerController = new(WalkerPose.Controller);
+    private static readonly BodyType[] Bodies = [BodyType.MaleHeavy, BodyType.SlimGirl, BodyType.MaleSlim, BodyType.StoutGirl, BodyType.BaseFirl];
 
-    private static void BuildWalkers(Scene scene, RopeWalkTunables t, RopeWalkLook look, RopeWalkManager manager, SmoothTrack track)
+    private static void BuildWalkers(Scene scene, RopeWalkTunables t, RopeWalkManager manager, SmoothTrack track)
     {
         var scream = ClipSynth.Chirp("scream", 900f, 320f, 0.45f, Waveform.Saw);
         float front = -1.5f;
-        var playerRoot = Walker(scene, "Player", Tags.Player, look, RopeWalkLook.PlayerSuit, out var parts);
+        var playerRoot = Walker(scene, "Player", Tags.Player, RopeWalkLook.PlayerSuit, new FigureOptions { Body = BodyType.BaseFirl, Number = 456 }, out var parts);
         var p = playerRoot.AddComponent<Player>();
         p.player_DollyCart = Cart(playerRoot, track, TrackPosition(t, front));
         p.playerAnimator = parts.Animator;
@@ -32,12 +32,19 @@ public static partial class RopeWalkScene
         for (int k = 1; k <= t.ComputerWalkers; k++)
         {
             var suit = RopeWalkLook.Suits[(k - 1) % RopeWalkLook.Suits.Length];
-            var root = Walker(scene, $"AI{k}", AI.WalkerTag, look, suit, out parts);
+            var options = new FigureOptions
+            {
+                Body = Bodies[(k - 1) % Bodies.Length],
+                Number = (k * 137 + t.StoryIndex * 11) % 455 + 1,
+                SkinTone = k,
+                HairColor = k * 3,
+            };
+            var root = Walker(scene, $"AI{k}", AI.WalkerTag, suit, options, out parts);
             var ai = root.AddComponent<AI>();
             ai.player_DollyCart = Cart(root, track, TrackPosition(t, front - k * t.WalkerSpacing));
             ai.playerAnimator = parts.Animator;
             ai.charRagdoll = parts.Ragdoll;
-            ai.addForcePoint = root;
+            ai.addForcePoint = parts.Chest;
             ai.posIncr = PathSpeed(t, chance.Range(t.ComputerSpeedMin, t.ComputerSpeedMax));
             ai.delay = t.FirstDelay + (k - 1) * t.DelayStep;
             ai.forceFail = t.VictimEvery > 0 && k % t.VictimEvery == 0;
@@ -46,7 +53,7 @@ public static partial class RopeWalkScene
         }
     }
 
-    private sealed record WalkerRig(Animator Animator, RagdollAction Ragdoll);
+    private sealed record WalkerRig(Animator Animator, RagdollAction Ragdoll, GameObject Chest);
 
     private static TrackFollower Cart(GameObject root, SmoothTrack track, float position)
     {
@@ -58,8 +65,9 @@ public static partial class RopeWalkScene
         return cart;
     }
 
-    // A walker of six parts standing at its feet, facing +z, with a shove zone behind its back.
-    private static GameObject Walker(Scene scene, string name, string tag, RopeWalkLook look, Color suit, out WalkerRig parts)
+    // A walker: the shared contestant figure under a kinematic root box that the triggers see, with a shove zone
+    // behind its back. The figure's ragdoll takes over at a knock-out.
+    private static GameObject Walker(Scene scene, string name, string tag, Color suit, FigureOptions options, out WalkerRig parts)
     {
         var root = new GameObject(name, scene) { Tag = tag };
         var body = root.AddComponent<Rigidbody>();
@@ -70,34 +78,13 @@ public static partial class RopeWalkScene
         box.Size = new Vector3(0.6f, WalkerHeight, 2f * WalkerHalfDepth);
         box.Center = new Vector3(0f, WalkerHeight / 2f, 0f);
 
-        var shirt = look.Lit(suit);
-        var skin = look.Lit(RopeWalkLook.Skin);
-        var trousers = look.Lit(suit * 0.6f);
-        var torso = new GameObject("Body", root);
-        torso.Transform.LocalPosition = new Vector3(0f, 0.85f, 0f);
-        look.Part(torso, "Torso", new Vector3(0f, 0.3f, 0f), new Vector3(0.42f, 0.33f, 0.3f), shirt, look.Capsule);
-        look.Part(torso, "Head", new Vector3(0f, 0.78f, 0f), new Vector3(0.3f), skin, look.Ball);
-        look.Part(torso, "Hair", new Vector3(0f, 0.86f, -0.04f), new Vector3(0.31f, 0.22f, 0.3f), look.Lit(RopeWalkLook.Hair), look.Ball);
-        var armL = Limb(torso, "ArmL", new Vector3(-0.26f, 0.52f, 0f), look, shirt, 0.5f);
-        var armR = Limb(torso, "ArmR", new Vector3(0.26f, 0.52f, 0f), look, shirt, 0.5f);
-        var legL = Limb(root, "LegL", new Vector3(-0.11f, 0.85f, 0f), look, trousers, 0.82f);
-        var legR = Limb(root, "LegR", new Vector3(0.11f, 0.85f, 0f), look, trousers, 0.82f);
-
-        var bones = new BoneMap();
-        bones.Add("ArmL", armL);
-        bones.Add("ArmR", armR);
-        bones.Add("LegL", legL);
-        bones.Add("LegR", legR);
-        bones.Add("Body", torso.Transform);
-        var animator = root.AddComponent<Animator>();
-        animator.Controller = WalkerController.Value;
-        animator.Bones = bones;
-        animator.PoseDriver = WalkerPose.Shared;
-
-        // The whole walker is one body: it drops as one piece when knocked out.
-        var ragdoll = root.AddComponent<RagdollAction>();
-        ragdoll.ragdollObjects.Add(root);
-        ragdoll.head = root;
+        var figure = ContestantFigure.Build(root.Transform, options with
+        {
+            Shirt = suit,
+            Controller = WalkerPose.Controller,
+            State = WalkerPose.Stand,
+            ImpostorDistance = 40f,
+        });
 
         var zone = new GameObject("ShoveZone", root);
         zone.Transform.LocalPosition = new Vector3(0f, WalkerHeight / 2f, -0.75f);
@@ -108,16 +95,7 @@ public static partial class RopeWalkScene
         zoneBox.IsTrigger = true;
         zoneBox.Size = new Vector3(0.7f, 1.4f, 0.5f);
         zone.AddComponent<ShovingTrigger>().victim = root;
-        root.AddComponent<BlobShadow>().Radius = 0.35f;
-        parts = new WalkerRig(animator, ragdoll);
+        parts = new WalkerRig(figure.Animator, figure.Ragdoll!, figure.Bone(FigureBone.Torso).GameObject);
         return root;
-    }
-
-    private static Transform Limb(GameObject parent, string name, Vector3 pivot, RopeWalkLook look, Material material, float length)
-    {
-        var joint = new GameObject(name, parent);
-        joint.Transform.LocalPosition = pivot;
-        look.Part(joint, "Mesh", new Vector3(0f, -length / 2f, 0f), new Vector3(0.13f, length / 2f, 0.13f), material, look.Capsule);
-        return joint.Transform;
     }
 }

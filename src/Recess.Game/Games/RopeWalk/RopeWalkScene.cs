@@ -34,7 +34,7 @@ public static partial class RopeWalkScene
 
         BuildRig(scene, t, look, manager);
         var track = new SmoothTrack([new Vector3(0f, t.RopeHeight, -TrackBack), new Vector3(0f, t.RopeHeight, t.RopeLength * 0.5f), new Vector3(0f, t.RopeHeight, t.RopeLength + 2f)]);
-        BuildWalkers(scene, t, look, manager, track);
+        BuildWalkers(scene, t, manager, track);
         BuildObstacles(scene, t, look);
         var safe = BuildSafeZone(scene, t, look, manager);
         safe.vCam = BuildCameras(scene, t, manager);

@@ -3,6 +3,7 @@ using Recess.Engine.Animation;
 using Recess.Engine.Audio;
 using Recess.Engine.Paths;
 using Recess.Engine.Physics;
+using Recess.Game.Models;
 
 namespace Recess.Game.Games.RopeWalk;
 
@@ -21,7 +22,12 @@ internal static class WalkerParts
         // The body falls on its own from here; a follower that kept placing it would hold it on the rope.
         if (cart.IsAlive())
             cart.Enabled = false;
-        if (ragdoll.IsAlive())
+        // The root box stays where the walker stood; left on, the limbs would fall against it.
+        if (walker.GameObject.GetComponent<Collider>() is { } box)
+            box.Enabled = false;
+        if (walker.GetComponentInChildren<ContestantFigure>() is { } figure && ReferenceEquals(figure.Ragdoll, ragdoll))
+            figure.Knockout();
+        else if (ragdoll.IsAlive())
             ragdoll.IsActive = true;
         if (ShoveZone(walker) is { } zone)
             zone.Enabled = false;

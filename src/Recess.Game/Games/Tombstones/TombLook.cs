@@ -17,10 +17,10 @@ internal sealed class TombLook
     public static readonly Color[] Suits = [Color.FromHex("#1FA38A"), Color.FromHex("#2BC2A2"), Color.FromHex("#178F79")];
 
     public Mesh Cube { get; } = Primitives.Box(1f);
-    public Mesh Mound { get; } = Primitives.Sphere(0.5f, 8, 4);
-    public Mesh Cap { get; } = Primitives.Cylinder(0.5f, 1f, 10);
+    public Mesh Mound { get; } = Primitives.Sphere(0.5f, 6, 3);
+    public Mesh Cap { get; } = Primitives.Cylinder(0.5f, 1f, 7);
     public Mesh Body { get; } = Primitives.Capsule(0.26f, 1.1f, 6, 1);
-    public Mesh Head { get; } = Primitives.Sphere(0.2f, 8, 5);
+    public Mesh Head { get; } = Primitives.Sphere(0.2f, 6, 4);
     public Mesh Bun { get; } = Primitives.Sphere(0.12f, 6, 3);
 
     public Material SandMaterial { get; } = new() { Color = Sand };

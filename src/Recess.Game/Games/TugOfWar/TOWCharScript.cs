@@ -1,5 +1,6 @@
 using Recess.Engine.Animation;
 using Recess.Engine.Physics;
+using Recess.Game.Models;
 
 namespace Recess.Game.Games.TugOfWar;
 
@@ -9,6 +10,9 @@ public sealed class TOWCharScript : Behaviour
     public List<Rigidbody> RagdollRB = [];
     public Animator? CharAnimator;
     public Vector3 previousPos;
+
+    /// <summary>The figure whose ragdoll takes over on letting go; null for a bare test contestant.</summary>
+    public ContestantFigure? Figure;
 
     public bool HasLetGo { get; private set; }
 
@@ -29,19 +33,19 @@ public sealed class TOWCharScript : Behaviour
     /// <summary>The contestant's grip failed: the ragdoll takes over from the animation.</summary>
     public void LetGo()
     {
+        if (HasLetGo)
+            return;
         HasLetGo = true;
+        if (CharAnimator is not null)
+            CharAnimator.Enabled = false;
         for (int i = 0; i < RagdollRB.Count; i++)
         {
             var body = RagdollRB[i];
             body.IsKinematic = false;
-            body.UseGravity = true;
             body.Velocity = Vector3.Zero;
             body.AngularVelocity = Vector3.Zero;
-            // Off while standing, so the crowd costs no contacts.
-            if (body.GetComponent<Collider>() is { } collider)
-                collider.Enabled = true;
         }
-        if (CharAnimator is not null)
-            CharAnimator.Enabled = false;
+        // The figure's switch turns on gravity and the colliders, which stay off while standing so the crowd costs no contacts.
+        Figure?.Knockout();
     }
 }

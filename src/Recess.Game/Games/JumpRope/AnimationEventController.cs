@@ -1,0 +1,28 @@
+using Recess.Engine.Physics;
+
+namespace Recess.Game.Games.JumpRope;
+
+/// <summary>The jump's lift, fired by the jump animation's take-off event.</summary>
+public sealed class AnimationEventController : Behaviour
+{
+    public Rigidbody? rb;
+    public int jumplimitCount;
+    public float force;
+    public float decreaseForceamount;
+
+    // A body that fell asleep standing does not take the lift in the step it wakes, so a jumper never sleeps.
+    protected override void FixedUpdate()
+    {
+        if (rb is { IsSleeping: true, IsSimulated: true, IsKinematic: false })
+            rb.WakeUp();
+    }
+
+    public void AddForce()
+    {
+        if (AiManager.instance is { } zone && zone.numberofrounds >= jumplimitCount)
+            force = decreaseForceamount;
+        if (rb is null)
+            return;
+        rb.AddForce(Vector3.UnitY * force, ForceMode.Impulse);
+    }
+}

@@ -1,0 +1,55 @@
+using Recess.Engine.Rendering;
+using Recess.Game.Models;
+
+namespace Recess.Game.Games.JumpRope;
+
+/// <summary>The level's palette and shared meshes, made once per scene so renderers batch.</summary>
+internal sealed class JumpRopeLook
+{
+    public static readonly Color Sky = Color.FromHex("#CFE6F2");
+    public static readonly Color Sand = Color.FromHex("#E8C98F");
+    public static readonly Color Court = Color.FromHex("#F2A7B8");
+    public static readonly Color CourtLine = Color.FromHex("#FFFFFF");
+    public static readonly Color RopeRed = Color.FromHex("#E53950");
+    public static readonly Color Marker = Color.FromHex("#FFD23F");
+    public static readonly Color Cut = Color.FromHex("#B3122E");
+    public static readonly Color Leaf = Color.FromHex("#3FA34D");
+    public static readonly Color Trunk = Color.FromHex("#7A4E2D");
+    public static readonly Color Wall = Color.FromHex("#8FD3C1");
+    public static readonly Color PlayerShirt = Color.FromHex("#1FA38A");
+    public static readonly Color TurnerShirt = Color.FromHex("#FF8C42");
+
+    public static readonly Color[] Shirts =
+    [
+        Color.FromHex("#3D7DF2"), Color.FromHex("#9B5DE5"), Color.FromHex("#F15BB5"), Color.FromHex("#FEE440"),
+        Color.FromHex("#00BBF9"), Color.FromHex("#FF6B6B"), Color.FromHex("#7BD389"), Color.FromHex("#F8961E"),
+    ];
+
+    public Mesh Cube { get; } = Primitives.Box(1f);
+    public Mesh Cylinder { get; } = Primitives.Cylinder(0.5f, 1f, 12);
+    public Mesh Cone { get; } = Primitives.Cone(0.5f, 1f, 10);
+    public Mesh Disc { get; } = Primitives.Disc(0.5f, 20);
+
+    /// <summary>What is left of the hips once the rope has cut the jumper: a thin slice.</summary>
+    public Mesh Stump { get; } = Primitives.Cylinder(0.14f, 0.08f, 8);
+
+    private readonly Dictionary<Color, Material> _unlit = [];
+
+    public static Material Lit(Color c) => FigureMaterials.Solid(c);
+
+    public Material Unlit(Color c)
+    {
+        if (!_unlit.TryGetValue(c, out var m))
+            _unlit[c] = m = new Material(ShaderLibrary.Unlit) { Color = c };
+        return m;
+    }
+
+    public GameObject Block(GameObject parent, string name, Vector3 position, Vector3 size, Material material, Mesh? mesh = null)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.Position = position;
+        go.Transform.LocalScale = size;
+        MeshRenderer.Add(go, mesh ?? Cube, material);
+        return go;
+    }
+}

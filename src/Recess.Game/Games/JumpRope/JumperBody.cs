@@ -1,0 +1,67 @@
+using Recess.Engine.Animation;
+using Recess.Engine.Physics;
+using Recess.Engine.Rendering;
+
+namespace Recess.Game.Games.JumpRope;
+
+/// <summary>The ragdoll switch and the cut shared by the computer jumpers and the player's jumper.</summary>
+internal static class JumperBody
+{
+    public const float ThrowImpulse = 7f;
+
+    public static void SetRagDollCollider(Collider[] bones)
+    {
+        foreach (var bone in bones)
+        {
+            bone.Enabled = false;
+            if (bone.AttachedRigidbody is { } body)
+                body.IsKinematic = true;
+        }
+    }
+
+    public static void ColliderEnable(Collider[] bones)
+    {
+        foreach (var bone in bones)
+            bone.Enabled = true;
+    }
+
+    public static void TurnOnRagDoll(Behaviour jumper, Animator? anim, Collider[] bones)
+    {
+        if (jumper.GetComponent<Collider>() is { } own)
+            own.IsTrigger = true;
+        if (anim is not null)
+            anim.Enabled = false;
+        if (jumper.GetComponent<Rigidbody>() is { } rb)
+        {
+            rb.UseGravity = false;
+            rb.CollisionDetectionMode = CollisionDetectionMode.Continuous;
+            rb.Velocity = Vector3.Zero;
+            rb.Constraints = RigidbodyConstraints.FreezeAll;
+        }
+        ColliderEnable(bones);
+        foreach (var bone in bones)
+        {
+            // The bone's body is on the bone itself; it was kinematic while the animation posed it.
+            var body = bone.GameObject.GetComponent<Rigidbody>();
+            if (body is null)
+                continue;
+            body.IsKinematic = false;
+            body.AddForce(-Vector3.UnitX * ThrowImpulse, ForceMode.Impulse);
+        }
+    }
+
+    /// <summary>Shows the jumper cut in two when all three parts are there.</summary>
+    public static void CutInTwo(MeshRenderer? mainbody, Mesh? upperBody, GameObject? lowerBody)
+    {
+        if (mainbody is null || upperBody is null || lowerBody is null)
+            return;
+        mainbody.Mesh = upperBody;
+        lowerBody.SetActive(true);
+    }
+
+    public static void DisableOwnCollider(Behaviour jumper)
+    {
+        if (jumper.GetComponent<Collider>() is { } own)
+            own.Enabled = false;
+    }
+}

@@ -1,0 +1,138 @@
+using Recess.Engine.Animation;
+using Recess.Engine.Physics;
+using Recess.Engine.Rendering;
+using Recess.Game.Models;
+
+namespace Recess.Game.Games.SeeSaw;
+
+public static partial class SeeSawScene
+{
+    private static readonly Color Sky = Color.FromHex("#9ED4F2");
+    private static readonly Color Floor = Color.FromHex("#F2C4D6");
+    private static readonly Color PitWall = Color.FromHex("#4B3A66");
+    private static readonly Color PitFloor = Color.FromHex("#2A2140");
+    private static readonly Color Wood = Color.FromHex("#FFB347");
+    private static readonly Color WoodEnd = Color.FromHex("#FF8C42");
+    private static readonly Color Post = Color.FromHex("#5B6CFF");
+    private static readonly Color Steel = Color.FromHex("#DDE3EE");
+    private static readonly Color Handle = Color.FromHex("#E53950");
+
+    private const float PitHalfX = 6f, PitHalfZ = 3f, PitDepth = 7f;
+
+    private static readonly Mesh Cube = Primitives.Box(1f);
+    private static readonly Mesh Cylinder = Primitives.Cylinder(0.5f, 1f, 14);
+
+    private static GameObject Block(GameObject parent, string name, Vector3 localPosition, Vector3 size, Color color, Mesh? mesh = null)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = localPosition;
+        go.Transform.LocalScale = size;
+        MeshRenderer.Add(go, mesh ?? Cube, new Material { Color = color });
+        return go;
+    }
+
+    private static void BuildWorld(Scene scene)
+    {
+        var settings = scene.GetService<RenderSettings>();
+        settings.SkyColor = Sky;
+        settings.SetFog(Sky, 30f, 90f);
+        settings.LightDirection = Vector3.Normalize(new Vector3(0.4f, -1f, 0.5f));
+
+        var world = new GameObject("Pit", scene);
+        const float w = 40f;
+        // The floor around the pit, in four pieces.
+        Block(world, "FloorLeft", new(-(PitHalfX + w / 2f), -0.25f, 0f), new(w, 0.5f, w * 2f), Floor);
+        Block(world, "FloorRight", new(PitHalfX + w / 2f, -0.25f, 0f), new(w, 0.5f, w * 2f), Floor);
+        Block(world, "FloorFront", new(0f, -0.25f, -(PitHalfZ + w / 2f)), new(PitHalfX * 2f, 0.5f, w), Floor);
+        Block(world, "FloorBack", new(0f, -0.25f, PitHalfZ + w / 2f), new(PitHalfX * 2f, 0.5f, w), Floor);
+        Block(world, "WallBack", new(0f, -PitDepth / 2f, PitHalfZ), new(PitHalfX * 2f, PitDepth, 0.2f), PitWall);
+        Block(world, "WallLeft", new(-PitHalfX, -PitDepth / 2f, 0f), new(0.2f, PitDepth, PitHalfZ * 2f), PitWall);
+        Block(world, "WallRight", new(PitHalfX, -PitDepth / 2f, 0f), new(0.2f, PitDepth, PitHalfZ * 2f), PitWall);
+        var bottom = Block(world, "PitFloor", new(0f, -PitDepth, 0f), new(PitHalfX * 2f, 0.4f, PitHalfZ * 2f), PitFloor);
+        bottom.AddComponent<BoxCollider>();
+
+        var cam = new GameObject("Main Camera", scene);
+        cam.Transform.Position = new Vector3(0f, 5.2f, -11.5f);
+        cam.Transform.LookAt(new Vector3(0f, 1.2f, 0f));
+        cam.AddComponent<Camera>().FieldOfView = 50f;
+    }
+
+    private static SeeSawRig BuildSeeSaw(Scene scene, SeeSawTunables t)
+    {
+        var root = new GameObject("SeeSaw", scene);
+        Block(root, "Pillar", new(0f, (PlankHeight - PitDepth) / 2f - 0.2f, 0f), new(0.9f, PlankHeight + PitDepth - 0.4f, 0.9f), Post, Cylinder);
+        Block(root, "Fulcrum", new(0f, PlankHeight - 0.35f, 0f), new(0.8f, 0.5f, 1.2f), Post);
+
+        var plank = new GameObject("Plank", root);
+        plank.Transform.LocalPosition = new Vector3(0f, PlankHeight, 0f);
+        Block(plank, "Middle", Vector3.Zero, new(CutAt * 2f, 0.22f, 0.9f), Wood);
+        var rig = root.AddComponent<SeeSawRig>();
+        rig.plank = plank.Transform;
+        rig.maxTiltDegrees = t.MaxTiltDegrees;
+        for (int i = 0; i < 2; i++)
+        {
+            float side = i == 0 ? -1f : 1f;
+            var end = new GameObject(i == 0 ? "PlayerEnd" : "OpponentEnd", plank);
+            end.Transform.LocalPosition = new Vector3(side * CutAt, 0f, 0f);
+            Block(end, "Board", new(side * (HalfLength - CutAt) / 2f, 0f, 0f), new(HalfLength - CutAt, 0.22f, 0.9f), WoodEnd);
+            Block(end, "Grip", new(side * 0.9f, 0.45f, 0f), new(0.12f, 0.9f, 0.12f), Handle, Cylinder);
+            // The riders' ends carry them; the figure is placed in world space after this.
+            rig.ends[i] = end.Transform;
+            (rig.upperBlades[i], rig.lowerBlades[i]) = BuildScissors(plank, side);
+        }
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = SeeSawRig.CreateController();
+        rig.animator = animator;
+        return rig;
+    }
+
+    // Open scissors straddling the plank at the cut, blades along z, pivot in front.
+    private static (Transform Upper, Transform Lower) BuildScissors(GameObject plank, float side)
+    {
+        var pivot = new GameObject("Scissors", plank);
+        pivot.Transform.LocalPosition = new Vector3(side * CutAt, 0f, -1.1f);
+        Transform Blade(string name)
+        {
+            var blade = new GameObject(name, pivot);
+            Block(blade, "Steel", new(0f, 0f, 1.1f), new(0.06f, 0.16f, 2.2f), Steel);
+            var ring = Block(blade, "Handle", new(0f, 0f, -0.45f), new(0.12f, 0.5f, 0.7f), Handle);
+            ring.Transform.LocalRotation = Quaternion.Identity;
+            return blade.Transform;
+        }
+        return (Blade("UpperBlade"), Blade("LowerBlade"));
+    }
+
+    private static void BuildMarker(Transform player)
+    {
+        var marker = new GameObject("YouMarker", player.GameObject);
+        marker.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
+        marker.Transform.LocalRotation = MathX.FromEuler(180f, 0f, 0f);
+        marker.Transform.LocalScale = new Vector3(0.35f, 0.4f, 0.35f);
+        MeshRenderer.Add(marker, Primitives.Cone(0.5f, 1f, 10), new Material(ShaderLibrary.Unlit) { Color = Color.FromHex("#7CF2A0") });
+    }
+
+    private static (GameObject Character, GameObject Background, Transform CamPos) BuildEndScreen(Scene scene, SeeSawTunables t)
+    {
+        var at = new Vector3(0f, 0f, 60f);
+        var bg = new GameObject("endScreenBG", scene);
+        bg.Transform.Position = at;
+        Block(bg, "Backdrop", new(0f, 5f, 4f), new(30f, 12f, 0.5f), Color.FromHex("#FF3D7F"));
+        Block(bg, "Podium", new(0f, 0.5f, 0f), new(2.4f, 1f, 2.4f), Color.FromHex("#FFD23F"), Cylinder);
+        Block(bg, "Stage", new(0f, -0.1f, 0f), new(30f, 0.2f, 12f), Color.FromHex("#5B6CFF"));
+        var confetti = new GameObject("Confetti", bg);
+        confetti.Transform.LocalPosition = new Vector3(0f, 6f, 0f);
+        confetti.AddComponent<ParticleSystem>().ApplyPreset(ParticlePreset.Confetti);
+        bg.SetActive(false);
+
+        var winner = ContestantFigure.Build(scene, new FigureOptions { Body = BodyType.BaseFirl, Shirt = Color.FromHex("#1FA38A"), Number = t.PlayerNumber, State = "Cheer", Ragdoll = false });
+        winner.GameObject.Name = "EndCharacter";
+        winner.Transform.Position = at + new Vector3(0f, 1f, 0f);
+        winner.Transform.Rotation = MathX.FromEuler(0f, 180f, 0f);
+        winner.GameObject.SetActive(false);
+
+        var cam = new GameObject("endCamPos", scene);
+        cam.Transform.Position = at + new Vector3(3.2f, 2.2f, -6.5f);
+        cam.Transform.LookAt(at + new Vector3(3.2f, 1.6f, 0f));
+        return (winner.GameObject, bg, cam.Transform);
+    }
+}

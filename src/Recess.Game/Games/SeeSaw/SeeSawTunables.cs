@@ -1,0 +1,18 @@
+namespace Recess.Game.Games.SeeSaw;
+
+/// <summary>What the scene sets for the see-saw duel.</summary>
+public sealed record SeeSawTunables
+{
+    public static SeeSawTunables Finale { get; } = new();
+
+    /// <summary>Balance per second while a press lasts; idling falls 1.5 times as fast.</summary>
+    public float ChangeValue { get; init; } = 0.5f;
+
+    /// <summary>How long one press keeps the balance rising; above the 0.25 s of a steady tapper.</summary>
+    public float DecrementInterval { get; init; } = 0.3f;
+
+    public float StartBalance { get; init; }
+    public float MaxTiltDegrees { get; init; } = 16f;
+    public int PlayerNumber { get; init; } = 456;
+    public int OpponentNumber { get; init; } = 218;
+}

@@ -1,0 +1,43 @@
+using Recess.Game.Games.RopeWalk;
+
+namespace Recess.Game.Tests.RopeWalk;
+
+// The desktop executable in a window under Xvfb; one window at a time.
+[Collection(nameof(RopeWalkRenderTests))]
+[CollectionDefinition(nameof(RopeWalkRenderTests), DisableParallelization = true)]
+public sealed class RopeWalkRenderTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("recess-ropewalk-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private static readonly Rgba Water = Rgba.FromHex("#2E9BD6");
+    private static readonly Rgba Rope = Rgba.FromHex("#E0B36A");
+    private static readonly Rgba PlayerSuit = Rgba.FromHex("#1FA38A");
+    private static readonly Rgba Glove = Rgba.FromHex("#E53950");
+    private const int Shading = 56;
+
+    [Fact]
+    public void The_start_shows_the_rope_the_walkers_and_the_first_obstacle()
+    {
+        var display = XvfbDisplay.Shared;
+        if (display.Display is null)
+            Assert.Skip(display.SkipReason!);
+        string shot = Path.Combine(_dir, "rope.png");
+
+        var run = DesktopProcess.Run(
+            ["--scene", RopeWalkScene.EasyName, "--frames", "30", "--size", "640x360", "--mute", "--screenshot", shot],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["XDG_CONFIG_HOME"] = _dir });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = PngImage.Load(shot);
+        PixelAssert.NotBlank(image);
+        // The crossing view from behind the player: water to the left, the player's walker below the middle on the rope
+        // with a computer walker behind, the looping glove further up the rope.
+        PixelAssert.NearSomewhere(image, 60, 250, 20, Water, Shading, "water");
+        PixelAssert.NearSomewhere(image, 272, 228, 14, PlayerSuit, Shading, "player's walker");
+        PixelAssert.NearSomewhere(image, 225, 290, 24, Rgba.FromHex("#F28A24"), Shading, "computer walker");
+        PixelAssert.NearSomewhere(image, 335, 160, 16, Rope, Shading, "rope");
+        PixelAssert.NearSomewhere(image, 338, 107, 14, Glove, Shading, "glove");
+    }
+}

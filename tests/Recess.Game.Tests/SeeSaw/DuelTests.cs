@@ -1,0 +1,145 @@
+using System.Numerics;
+using Recess.Engine;
+using Recess.Engine.Hosting;
+using Recess.Game.Core;
+using Recess.Game.Games.SeeSaw;
+using Recess.Game.Levels;
+
+namespace Recess.Game.Tests.SeeSaw;
+
+[Collection("Game")]
+public class DuelTests
+{
+    private const float Frame = 0.01f;
+
+    private static GameHost Level(AutoplayMode autoplay = AutoplayMode.Off, int seed = 6)
+    {
+        var host = GameHost.Headless(seed, BuildList.Scenes);
+        host.FrameDelta = Frame;
+        host.Runtime.Autoplay = autoplay;
+        host.LoadScene(SeeSawScene.Name);
+        return host;
+    }
+
+    private static void Press(GameHost host)
+    {
+        host.Input.KeyDown(Key.Space);
+        host.Step();
+        host.Input.KeyUp(Key.Space);
+    }
+
+    // ChangeValue 0.5, DecrementInterval 0.3, from 0:
+    // every 0.25 s: +0.5/s without a pause, 1 at 2 s -> won
+    // once: up 0.3 s to 0.15, then -0.75/s, -1 about 1.5 s later -> lost at about 1.85 s
+    public static TheoryData<float, float, bool> Duels => new()
+    {
+        { 0.25f, 2.0f, true },
+        { 0f, 1.83f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Duels))]
+    public void The_balance_decides_at_its_ends_and_the_result_follows_four_seconds_later(float pressEvery, float decidedAfter, bool won)
+    {
+        using var host = Level();
+        var manager = SeeSawManager.Instance!;
+        var ui = UIManager.Instance!;
+        double start = host.Time.TimeSinceStart;
+        float untilPress = 0f;
+        bool first = true;
+        while (!manager.IsDecided && host.Time.TimeSinceStart - start < 5)
+        {
+            untilPress -= Frame;
+            if (untilPress <= 0f && (first || pressEvery > 0f))
+            {
+                Press(host);
+                untilPress += pressEvery;
+                first = false;
+            }
+            else
+            {
+                host.Step();
+            }
+            Assert.InRange(manager.BlendCoeff, -1.02f, 1.02f);
+        }
+        double decided = host.Time.TimeSinceStart - start;
+        Assert.InRange(decided, decidedAfter - 0.06, decidedAfter + 0.06);
+        Assert.Equal(won, manager.PlayerWon);
+        Assert.Equal((1, 1), (ui.CurrentPlayers, ui.CurrentLvlPlayers));
+        var loser = won ? manager.EnemyScript! : manager.PlayerScript!;
+        host.RunFor(0.1f);
+        Assert.True(loser.IsRagdoll);
+        Assert.Null(loser.Head!.Parent);
+
+        // Taps after the decision change nothing.
+        float balance = manager.BlendCoeff;
+        Press(host);
+        Assert.Equal(balance, manager.BlendCoeff);
+        host.RunFor(3.8f);
+        Assert.False(ui.HasEnded);
+        host.RunFor(0.2f);
+        Assert.True(won ? ui.successPanel.ActiveInHierarchy : ui.failPanel.ActiveInHierarchy);
+        Assert.Equal(won, manager.EndCharacter!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_a_press_nothing_moves_and_nothing_is_decided()
+    {
+        using var host = Level();
+        var manager = SeeSawManager.Instance!;
+        host.RunFor(10f);
+        Assert.Equal(0f, manager.BlendCoeff);
+        Assert.False(manager.IsDecided);
+        Assert.True(manager.Tutorial!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_first_press_starts_both_riders_and_hides_the_hint_two_seconds_later()
+    {
+        using var host = Level();
+        var manager = SeeSawManager.Instance!;
+        Press(host);
+        Assert.True(manager.BlendCoeff > 0f);
+        host.Step();
+        Assert.Equal(SeeSawPoses.Ride, manager.PlayerScript!.CharecterAnimator!.GetCurrentStateInfo().Name);
+        Assert.Equal(SeeSawPoses.Ride, manager.EnemyScript!.CharecterAnimator!.GetCurrentStateInfo().Name);
+        host.RunFor(1.9f);
+        Assert.True(manager.Tutorial!.ActiveSelf);
+        host.RunFor(0.15f);
+        Assert.False(manager.Tutorial.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(AutoplayMode.Win, true)]
+    [InlineData(AutoplayMode.Lose, false)]
+    public void The_autoplayer_wins_or_loses_on_purpose(AutoplayMode mode, bool won)
+    {
+        using var host = Level(mode);
+        host.RunUntil(() => host.Runtime.Results.First is not null, 15f, "a result");
+        Assert.Equal(won, host.Runtime.Results.First);
+    }
+
+    [Fact]
+    public void Ten_thousand_frames_of_random_input_stay_finite()
+    {
+        using var host = Level(seed: 13);
+        host.FrameDelta = 1f / 60f;
+        var chance = new GameRandom(77);
+        var scene = host.Scene!;
+        for (int frame = 0; frame < 10_000 && host.Scene == scene; frame++)
+        {
+            float roll = chance.Value;
+            if (roll < 0.08f)
+                host.Input.Press(new Vector2(chance.Range(0f, host.Screen.Width), chance.Range(0f, host.Screen.Height)));
+            else if (roll < 0.16f)
+                host.Input.Release();
+            else if (roll < 0.2f)
+                host.Input.KeyDown(Key.Space);
+            else if (roll < 0.3f)
+                host.Input.KeyUp(Key.Space);
+            host.Step();
+            if (frame % 50 == 0 && host.Scene == scene)
+                scene.Walk(go => Assert.True(MathX.IsFinite(go.Transform.Position), $"{go.Name} on frame {frame}"));
+        }
+    }
+}
