@@ -154,4 +154,17 @@ public class LevelTests
                 Assert.True(float.IsFinite(b.Transform.Position.Y), $"{b.GameObject.Name} at frame {frame}");
         }
     }
+
+    // The demo scripts the pointer only: a window of another size and its keys (Esc pauses) still reach the game.
+    [Fact]
+    public void The_autoplayer_leaves_the_window_size_and_keys_to_the_window()
+    {
+        using var f = new CandyFixture(autoplay: AutoplayMode.Win);
+        f.Host.Input.SetScreenSize(640, 360);
+        f.Host.RunFor(0.5f);
+        Assert.Equal((640, 360), (f.Host.Screen.Width, f.Host.Screen.Height));
+        f.Host.Input.KeyDown(Key.Escape);
+        f.Host.RunFor(0.1f);
+        Assert.True(UIManager.Instance!.IsPaused);
+    }
 }
