@@ -59,6 +59,7 @@ public class LevelTests
         f.Manager.timer!.timeRemaining = 0.01f;
         f.Host.RunFor(0.1f);
         Assert.Equal(PoolState.Stoped, f.Manager.poolstate);
+        Assert.True(f.Player.timeUpTxt!.ActiveSelf);
 
         int level = f.Manager.CurrentLvlPlayers;
         IntoShredder(last.GameObject);
@@ -68,6 +69,7 @@ public class LevelTests
         f.Host.RunFor(0.3f);
         Assert.True(f.Host.Runtime.Results.Current);
         Assert.True(UIManager.Instance!.successPanel.ActiveSelf);
+        Assert.False(f.Player.timeUpTxt.ActiveSelf);
     }
 
     [Fact]
