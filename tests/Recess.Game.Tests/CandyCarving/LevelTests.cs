@@ -167,4 +167,27 @@ public class LevelTests
         f.Host.RunFor(0.1f);
         Assert.True(UIManager.Instance!.IsPaused);
     }
+
+    [Fact]
+    public void A_press_held_into_the_pause_carves_nothing_until_resumed()
+    {
+        using var f = new CandyFixture(CandyFixture.Small);
+        var path = f.Candy.CandyPath!;
+        f.HoldAt(path.GetPointAtDistance(0.1f));
+        f.Host.Input.KeyDown(Key.Escape);
+        f.Host.Step();
+        f.Host.Input.KeyUp(Key.Escape);
+        Assert.True(UIManager.Instance!.IsPaused);
+        var mask = f.MaskPixels();
+        int standing = f.Checkpoints.Count(c => c.ActiveSelf);
+        f.Trace(0.1f, path.Length + 0.05f);
+        Assert.Equal(mask, f.MaskPixels());
+        Assert.Equal(0, f.Candy.ReleasedPieceCount);
+        Assert.Equal(standing, f.Checkpoints.Count(c => c.ActiveSelf));
+
+        UIManager.Instance.OnResume();
+        f.Trace(0f, path.Length + 0.05f);
+        f.Host.RunFor(DalgonaCandy.ConvexDelaySeconds + 0.1f);
+        Assert.True(f.Candy.AllPiecesReleased);
+    }
 }
