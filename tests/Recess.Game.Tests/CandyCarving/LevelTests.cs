@@ -190,4 +190,26 @@ public class LevelTests
         f.Host.RunFor(DalgonaCandy.ConvexDelaySeconds + 0.1f);
         Assert.True(f.Candy.AllPiecesReleased);
     }
+
+    // The window is resizable: a narrow one must still show the tray's rim and the point of the needle waiting beside it.
+    public static TheoryData<int, int> Windows => new() { { 1280, 720 }, { 640, 360 }, { 800, 800 }, { 540, 960 }, { 360, 780 } };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_tray_and_the_resting_needle_stay_on_screen_in_any_window(int width, int height)
+    {
+        using var f = new CandyFixture();
+        f.Host.Input.SetScreenSize(width, height);
+        f.Host.Step();
+        f.Host.Step();
+        var camera = Recess.Engine.Rendering.Camera.MainOf(f.Host.Scene!)!;
+        float rim = f.Tunables.DiscRadius + 0.6f;
+        foreach (var point in new[] { new Vector3(-rim, 0f, 0f), new Vector3(rim, 0f, 0f), f.Needle })
+        {
+            var v = camera.WorldToViewportPoint(point);
+            Assert.True(v.X is > 0f and < 1f && v.Y is > 0f and < 1f, $"{point} at {v} in {width} x {height}");
+        }
+        if (width > height)
+            Assert.Equal(50f, camera.FieldOfView);
+    }
 }
