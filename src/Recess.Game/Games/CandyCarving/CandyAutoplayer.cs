@@ -11,9 +11,6 @@ namespace Recess.Game.Games.CandyCarving;
 /// </summary>
 public sealed class CandyAutoplayer : Autoplayer
 {
-    private readonly ScriptedInput _input = new();
-    private readonly InputState _window = new();
-    private IInputSource? _previous;
     private DalgonaCandy? _candy;
     private float _traced;
 
@@ -23,46 +20,14 @@ public sealed class CandyAutoplayer : Autoplayer
     /// <summary>When losing, how long it looks at the candy before pressing where it should not.</summary>
     public float loseAfterSeconds = 1f;
 
-    protected override void OnEnable()
-    {
-        _previous = Input.Source;
-        Input.Source = _input;
-        FollowWindow();
-    }
-
-    protected override void OnDisable()
-    {
-        if (ReferenceEquals(Input.Source, _input))
-            Input.Source = _previous;
-    }
-
     protected override void Start() => _candy = GetComponent<DalgonaCandy>();
-
-    // Only the pointer is the autoplayer's: the window's size, focus and keys still come from the window, or the HUD would
-    // stay laid out for the scripted default size and Esc, M and focus loss would do nothing in a demo.
-    private void FollowWindow()
-    {
-        if (_previous is null)
-            return;
-        _previous.Poll(_window);
-        _input.SetScreenSize(_window.ScreenWidth, _window.ScreenHeight);
-        _input.SetFocus(_window.Focused);
-        for (int k = 1; k < InputState.KeyCount; k++)
-        {
-            if (_window.Keys[k])
-                _input.KeyDown((Key)k);
-            else
-                _input.KeyUp((Key)k);
-        }
-    }
 
     protected override void Update()
     {
-        FollowWindow();
         var camera = Camera.MainOf(Scene);
         if (_candy is null || camera is null || !_candy.Enabled || UIManager.Instance is { IsPaused: true })
         {
-            _input.Release();
+            Drive.Release();
             return;
         }
         var path = _candy.CandyPath!;
@@ -72,7 +37,7 @@ public sealed class CandyAutoplayer : Autoplayer
             int index = (int)_traced;
             if (index > path.VertexCount)
             {
-                _input.Release();
+                Drive.Release();
                 return;
             }
             target = path.GetVertex(index % path.VertexCount);
@@ -89,9 +54,9 @@ public sealed class CandyAutoplayer : Autoplayer
         }
         var screen = camera.WorldToScreenPoint(target);
         var at = new Vector2(screen.X, screen.Y);
-        if (!_input.IsHeld())
-            _input.Press(at);
-        _input.MoveTo(at);
+        if (!Drive.IsHeld())
+            Drive.Press(at);
+        Drive.MoveTo(at);
     }
 
     // Halfway from the centre of the shape to its outline, where no snapping reaches.
