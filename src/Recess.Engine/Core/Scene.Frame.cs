@@ -83,26 +83,38 @@ public sealed partial class Scene
     internal void RunUpdate()
     {
         RunStarts();
-        RunEach(_updaters, ref _updatersHoles, static b => b.CallUpdate(), static (b, i) => b.UpdateSlot = i);
-    }
-
-    internal void RunLateUpdate() =>
-        RunEach(_lateUpdaters, ref _lateHoles, static b => b.CallLateUpdate(), static (b, i) => b.LateUpdateSlot = i);
-
-    internal void RunFixedUpdate() =>
-        RunEach(_fixedUpdaters, ref _fixedHoles, static b => b.CallFixedUpdate(), static (b, i) => b.FixedUpdateSlot = i);
-
-    // Behaviours registered during the pass wait for the next one; holes left by removals are closed after it.
-    private static void RunEach(List<Behaviour?> list, ref bool holes, Action<Behaviour> call, Action<Behaviour, int> setSlot)
-    {
-        int n = list.Count;
+        int n = _updaters.Count;
         for (int i = 0; i < n; i++)
         {
-            var b = list[i];
+            var b = _updaters[i];
             if (b is not null && b.Started && b.Live)
-                call(b);
+                b.CallUpdate();
         }
-        Compact(list, ref holes, setSlot);
+        Compact(_updaters, ref _updatersHoles, static (b, i) => b.UpdateSlot = i);
+    }
+
+    internal void RunLateUpdate()
+    {
+        int n = _lateUpdaters.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _lateUpdaters[i];
+            if (b is not null && b.Started && b.Live)
+                b.CallLateUpdate();
+        }
+        Compact(_lateUpdaters, ref _lateHoles, static (b, i) => b.LateUpdateSlot = i);
+    }
+
+    internal void RunFixedUpdate()
+    {
+        int n = _fixedUpdaters.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _fixedUpdaters[i];
+            if (b is not null && b.Started && b.Live)
+                b.CallFixedUpdate();
+        }
+        Compact(_fixedUpdaters, ref _fixedHoles, static (b, i) => b.FixedUpdateSlot = i);
     }
 
     private static void Compact(List<Behaviour?> list, ref bool holes, Action<Behaviour, int> setSlot)
