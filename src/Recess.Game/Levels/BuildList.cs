@@ -18,7 +18,7 @@ public static class BuildList
         Games.RopeWalk.RopeWalkScene.Easy(),  // 4
         Games.WavePool.WavePoolScene.Definition(Games.WavePool.WavePoolTunables.Easy),  // 5
         Games.Tombstones.TombstonesScene.Definition("Tombstones06", Games.Tombstones.TombstonesTunables.AfterWavePool),  // 6
-        Practice(7, "easy"),
+        Games.Swing.SwingScene.Easy(),  // 7
         Games.JumpRope.JumpRopeScene.Definition(Games.JumpRope.JumpRopeScene.Name, Games.JumpRope.JumpRopeTunables.Easy, "easy"),  // 8
         Practice(9, "normal"),
         Practice(10, "normal"),
@@ -31,7 +31,7 @@ public static class BuildList
         Games.CandyCarving.CandyCarvingScene.Hard(),  // 17
         Games.RopeWalk.RopeWalkScene.Hard(),  // 18
         Games.WavePool.WavePoolScene.Definition(Games.WavePool.WavePoolTunables.Hard),  // 19
-        Practice(20, "hard"),
+        Games.Swing.SwingScene.Hard(),  // 20
         Practice(21, "hard"),
         Practice(22, "hard"),
         Practice(23, "hard"),
