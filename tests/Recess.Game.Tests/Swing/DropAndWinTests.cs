@@ -89,6 +89,19 @@ public class DropAndWinTests
         // The platform comes to rest once the level is won.
         host.RunFor(3f);
         Assert.True(SwingLevel.Platform.PlatformAnim.GetCurrentStateInfo().IsName(PlatformSwing.RestState));
+        Assert.Equal(level.defaultColor, level.indicatorMat.Color);
+    }
+
+    [Fact]
+    public void AWindowOpeningJustBeforeTheWinDoesNotLightTheIndicatorAfterIt()
+    {
+        using var host = SwingLevel.Load(autoplay: AutoplayMode.Win, tunables: SwingTunables.Easy with { DieIndices = [1], CountdownSeconds = 4f });
+        var level = SwingLevel.Manager;
+        Assert.True(host.RunUntil(() => level.timeScript!.TimeRemaining < 0.05f, 30f));
+        level.PlayerInTapArea(0);
+        Assert.True(host.RunUntil(() => level.IsGameOver, 1f));
+        host.RunFor(0.5f);
+        Assert.Equal(level.defaultColor, level.indicatorMat!.Color);
     }
 
     [Fact]

@@ -128,6 +128,8 @@ public sealed partial class SwingingLevelManager : Behaviour
             image?.GameObject.SetActive(false);
         _playerRagdollScript?.Anim?.SetBool("Win", true);
         EventController.Instance?.StopPlatformAnim();
+        // A window's colour tween still running would light the indicator again after the win.
+        Tween.Kill(this);
         if (indicatorMat is not null)
             indicatorMat.Color = defaultColor;
         Invoke(nameof(EnableSuccesPanel), SuccessPanelDelaySeconds);
