@@ -162,7 +162,7 @@ public sealed partial class PhysicsWorld
     {
         if (_events.Count == 0)
             return;
-        CollectionsMarshal.AsSpan(_events).Sort(default(ContactEventOrder));
+        CollectionsMarshal.AsSpan(_events).Sort(ContactEventOrder.Cached);
         try
         {
             for (int i = 0; i < _events.Count; i++)

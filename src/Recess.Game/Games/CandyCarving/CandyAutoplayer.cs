@@ -12,6 +12,7 @@ namespace Recess.Game.Games.CandyCarving;
 public sealed class CandyAutoplayer : Autoplayer
 {
     private readonly ScriptedInput _input = new();
+    private readonly InputState _window = new();
     private IInputSource? _previous;
     private DalgonaCandy? _candy;
     private float _traced;
@@ -26,6 +27,7 @@ public sealed class CandyAutoplayer : Autoplayer
     {
         _previous = Input.Source;
         Input.Source = _input;
+        FollowWindow();
     }
 
     protected override void OnDisable()
@@ -36,9 +38,27 @@ public sealed class CandyAutoplayer : Autoplayer
 
     protected override void Start() => _candy = GetComponent<DalgonaCandy>();
 
+    // Only the pointer is the autoplayer's: the window's size, focus and keys still come from the window, or the HUD would
+    // stay laid out for the scripted default size and Esc, M and focus loss would do nothing in a demo.
+    private void FollowWindow()
+    {
+        if (_previous is null)
+            return;
+        _previous.Poll(_window);
+        _input.SetScreenSize(_window.ScreenWidth, _window.ScreenHeight);
+        _input.SetFocus(_window.Focused);
+        for (int k = 1; k < InputState.KeyCount; k++)
+        {
+            if (_window.Keys[k])
+                _input.KeyDown((Key)k);
+            else
+                _input.KeyUp((Key)k);
+        }
+    }
+
     protected override void Update()
     {
-        _input.SetScreenSize(Runtime.Screen.Width, Runtime.Screen.Height);
+        FollowWindow();
         var camera = Camera.MainOf(Scene);
         if (_candy is null || camera is null || !_candy.Enabled || UIManager.Instance is { IsPaused: true })
         {
