@@ -30,6 +30,8 @@ internal static class FrameCases
             yield return c;
         foreach (var c in SeeSawTombCases.All())
             yield return c;
+        foreach (var c in SwingCases.All())
+            yield return c;
     }
 
     // The engine's own per-object cost: objects of eleven parts whose root behaviour moves every frame.
