@@ -64,8 +64,9 @@ public sealed partial class PhysicsWorld
                 b.TakePendingForces(dt, invInertia, out var dv, out var dw);
                 native.Velocity += JitterConvert.ToJ(dv);
                 native.AngularVelocity += JitterConvert.ToJ(dw);
-                native.SetActivationState(true);
             }
+            if (b.WakeRequested)
+                HoldAwake(b, native);
             var spin = JitterConvert.ToVector(native.AngularVelocity);
             float max = b.MaxAngularVelocity;
             if (spin.LengthSquared() > max * max)
@@ -73,8 +74,33 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    private readonly List<(Jitter2.Dynamics.RigidBody Body, Jitter2.LinearMath.JVector Velocity, Jitter2.LinearMath.JVector Spin)> _islandScratch = [];
+
+    // The simulation decides at the end of a step which islands sleep at the start of the next, so a push made in between
+    // on a body whose rest has just run out would be put to sleep unspent. Such a body's island is put to sleep now and
+    // woken at once, which marks it active for the coming step; every body in it keeps its velocity.
+    private void HoldAwake(Rigidbody b, Jitter2.Dynamics.RigidBody native)
+    {
+        if (native.IsActive && b.RestSeconds >= 0.5f * (float)native.DeactivationTime.TotalSeconds)
+        {
+            var island = native.Island;
+            _islandScratch.Clear();
+            foreach (var other in island.Bodies)
+                _islandScratch.Add((other, other.Velocity, other.AngularVelocity));
+            _world.ForceSleepIsland(island);
+            foreach (var (other, v, w) in _islandScratch)
+            {
+                other.Velocity = v;
+                other.AngularVelocity = w;
+            }
+        }
+        native.SetActivationState(true);
+        b.WakeRequested = false;
+        b.RestSeconds = 0f;
+    }
+
     /// <summary>Writes dynamic bodies (and kinematic ones moved by MovePosition) back to their transforms, parents first.</summary>
-    private void SyncAfterStep()
+    private void SyncAfterStep(float dt)
     {
         for (int i = 0; i < _simBodies.Count; i++)
         {
@@ -82,6 +108,8 @@ public sealed partial class PhysicsWorld
             var native = b.Native!;
             if (b.IsKinematic && !b.FollowsMoveTarget)
                 continue;
+            if (!b.IsKinematic)
+                b.RestSeconds = IsResting(native) ? b.RestSeconds + dt : 0f;
             if (!b.IsKinematic && !native.IsActive && b.SyncedVersion == b.Transform.Version)
                 continue;
             var t = b.Transform;
@@ -91,6 +119,12 @@ public sealed partial class PhysicsWorld
             b.SyncedVersion = t.Version;
             b.FollowsMoveTarget = false;
         }
+    }
+
+    private static bool IsResting(Jitter2.Dynamics.RigidBody native)
+    {
+        var (angular, linear) = native.DeactivationThreshold;
+        return native.Velocity.LengthSquared() < linear * linear && native.AngularVelocity.LengthSquared() < angular * angular;
     }
 
     /// <summary>Brings bodies and static colliders to where code has put their transforms, for a query between steps.</summary>

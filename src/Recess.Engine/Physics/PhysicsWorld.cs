@@ -135,7 +135,7 @@ public sealed partial class PhysicsWorld : SceneService
         SyncBeforeStep(dt);
         _world.Step(dt, multiThread: false);
         StepCount++;
-        SyncAfterStep();
+        SyncAfterStep(dt);
         FindContacts();
         DeliverContactEvents();
     }

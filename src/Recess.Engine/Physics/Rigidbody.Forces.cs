@@ -19,7 +19,8 @@ public sealed partial class Rigidbody
     /// <summary>
     /// Pushes the body at its centre of mass. Every call between two steps adds up; the sum is applied at the next step,
     /// as a force over that step (<see cref="ForceMode.Force"/>, <see cref="ForceMode.Acceleration"/>) or at once
-    /// (<see cref="ForceMode.Impulse"/>, <see cref="ForceMode.VelocityChange"/>). Ignored on a kinematic body.
+    /// (<see cref="ForceMode.Impulse"/>, <see cref="ForceMode.VelocityChange"/>). A resting or sleeping body is woken
+    /// and takes the push in that step. Ignored on a kinematic body.
     /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
@@ -33,6 +34,7 @@ public sealed partial class Rigidbody
             case ForceMode.VelocityChange: _pendingImpulse += force * _mass; break;
         }
         HasPendingForces = true;
+        WakeRequested = true;
     }
 
     public void AddForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddForce(new Vector3(x, y, z), mode);
@@ -49,7 +51,7 @@ public sealed partial class Rigidbody
         AddTorque(torque, mode == ForceMode.Acceleration ? ForceMode.Force : mode == ForceMode.VelocityChange ? ForceMode.Impulse : mode);
     }
 
-    /// <summary>Turns the body about world axes; summed and applied at the next step like <see cref="AddForce(Vector3, ForceMode)"/>.</summary>
+    /// <summary>Turns the body about world axes; summed, applied at the next step and waking the body like <see cref="AddForce(Vector3, ForceMode)"/>.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (_isKinematic || !IsFinite(torque))
@@ -62,6 +64,7 @@ public sealed partial class Rigidbody
             case ForceMode.VelocityChange: _pendingAngularVelocityChange += torque; break;
         }
         HasPendingForces = true;
+        WakeRequested = true;
     }
 
     public void AddRelativeTorque(Vector3 localTorque, ForceMode mode = ForceMode.Force) =>

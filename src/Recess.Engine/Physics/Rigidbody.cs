@@ -43,6 +43,10 @@ public sealed partial class Rigidbody : Behaviour
     internal bool QueryMoved;
     internal Vector3 QueryPrevPosition;
     internal Quaternion QueryPrevRotation;
+    // Set by a push or a wake-up; the next step keeps the body awake through it (see PhysicsWorld.SyncBeforeStep).
+    internal bool WakeRequested;
+    // Seconds the body has moved slower than the simulation's sleep threshold.
+    internal float RestSeconds;
     internal readonly List<Collider> Colliders = [];
     internal readonly List<Joint> Joints = [];
 
@@ -55,7 +59,10 @@ public sealed partial class Rigidbody : Behaviour
                 return;
             _isKinematic = value;
             if (value)
+            {
                 ClearPendingForces();
+                WakeRequested = false;
+            }
             MarkDirty();
         }
     }
@@ -139,7 +146,10 @@ public sealed partial class Rigidbody : Behaviour
         }
     }
 
-    /// <summary>World velocity in units per second. Setting it on a dynamic body takes effect from the next step.</summary>
+    /// <summary>
+    /// World velocity in units per second. Setting a non-zero value on a dynamic body wakes it, and the body moves with
+    /// it from the next step on, even if it was resting or asleep.
+    /// </summary>
     public Vector3 Velocity
     {
         get => Native is not null && !_isKinematic ? JitterConvert.ToVector(Native.Velocity) : _velocity;
@@ -150,12 +160,12 @@ public sealed partial class Rigidbody : Behaviour
             {
                 Native.Velocity = JitterConvert.ToJ(value);
                 if (value != Vector3.Zero)
-                    Native.SetActivationState(true);
+                    WakeRequested = true;
             }
         }
     }
 
-    /// <summary>World angular velocity in radians per second (axis times speed).</summary>
+    /// <summary>World angular velocity in radians per second (axis times speed); a non-zero write wakes the body like <see cref="Velocity"/>.</summary>
     public Vector3 AngularVelocity
     {
         get => Native is not null && !_isKinematic ? JitterConvert.ToVector(Native.AngularVelocity) : _angularVelocity;
@@ -166,7 +176,7 @@ public sealed partial class Rigidbody : Behaviour
             {
                 Native.AngularVelocity = JitterConvert.ToJ(value);
                 if (value != Vector3.Zero)
-                    Native.SetActivationState(true);
+                    WakeRequested = true;
             }
         }
     }
@@ -182,13 +192,29 @@ public sealed partial class Rigidbody : Behaviour
     /// <summary>True while the body is simulated (in the world): dynamic, or kinematic with an enabled collider.</summary>
     public bool IsSimulated => Native is not null;
 
-    /// <summary>True when the simulation has put the resting body to sleep (or it is not simulated).</summary>
-    public bool IsSleeping => Native is null || !Native.IsActive;
+    /// <summary>
+    /// True when the simulation has put the resting body to sleep (or it is not simulated). False from the moment a push,
+    /// a velocity write or <see cref="WakeUp"/> has asked for it to wake.
+    /// </summary>
+    public bool IsSleeping => Native is null || (!Native.IsActive && !WakeRequested);
 
     /// <summary>Lets the body sleep from the next step until something wakes it.</summary>
-    public void Sleep() => Native?.SetActivationState(false);
+    public void Sleep()
+    {
+        WakeRequested = false;
+        Native?.SetActivationState(false);
+    }
 
-    public void WakeUp() => Native?.SetActivationState(true);
+    /// <summary>Wakes the body; it is simulated in the next step and cannot fall asleep during it.</summary>
+    public void WakeUp()
+    {
+        if (Native is null)
+            return;
+        if (_isKinematic)
+            Native.SetActivationState(true);
+        else
+            WakeRequested = true;
+    }
 
     /// <summary>World velocity of the body's material at <paramref name="worldPoint"/>.</summary>
     public Vector3 GetPointVelocity(Vector3 worldPoint) =>
@@ -207,7 +233,8 @@ public sealed partial class Rigidbody : Behaviour
         Native = null;
         Dirty = Registered = false;
         SyncedVersion = int.MinValue;
-        InSimList = QueryMoved = FollowsMoveTarget = false;
+        InSimList = QueryMoved = FollowsMoveTarget = WakeRequested = false;
+        RestSeconds = 0f;
         ClearPendingForces();
         _moveTarget = null;
         _rotateTarget = null;

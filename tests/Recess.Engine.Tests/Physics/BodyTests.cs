@@ -42,6 +42,53 @@ public class BodyTests
         Assert.Equal(expectedSpeed, body.Velocity.X, 4);
     }
 
+    // A box left resting on the floor, pushed in each of the steps around the one in which it falls asleep: the push must
+    // wake it and act in the coming step, whichever step it lands in.
+    public static TheoryData<string> WakingPushes => new() { "force", "torque", "velocity", "angular velocity" };
+
+    [Theory]
+    [MemberData(nameof(WakingPushes))]
+    public void APushOnARestingOrSleepingBodyWakesItAndActsInTheComingStep(string push)
+    {
+        int fallsAsleep;
+        using (var rest = RestingBox(out var body))
+        {
+            Assert.True(rest.RunUntil(() => body.IsSleeping, 20f), "the box never fell asleep");
+            fallsAsleep = (int)rest.World().StepCount;
+        }
+        for (int at = fallsAsleep - 3; at <= fallsAsleep + 3; at++)
+        {
+            using var host = RestingBox(out var body);
+            host.Step(at);
+            switch (push)
+            {
+                case "force": body.AddForce(Vector3.UnitY * 5f, ForceMode.VelocityChange); break;
+                case "torque": body.AddTorque(Vector3.UnitY * 5f, ForceMode.VelocityChange); break;
+                case "velocity": body.Velocity = Vector3.UnitY * 5f; break;
+                case "angular velocity": body.AngularVelocity = Vector3.UnitY * 5f; break;
+            }
+            Assert.False(body.IsSleeping, $"asleep right after the push at step {at}");
+            var rotation = body.Transform.Rotation;
+            host.Step(3);
+            if (push is "force" or "velocity")
+                Assert.True(body.Transform.Position.Y > 0.7f, $"pushed at step {at}, the box is at {body.Transform.Position.Y}");
+            else
+                Assert.True(Quaternion.Dot(rotation, body.Transform.Rotation) < 0.995f, $"pushed at step {at}, the box did not turn");
+        }
+    }
+
+    private static Hosting.GameHost RestingBox(out Rigidbody body)
+    {
+        Rigidbody made = null!;
+        var host = PhysicsScene.Load(s =>
+        {
+            PhysicsScene.Box(s, "floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+            made = PhysicsScene.AddBody(PhysicsScene.Box(s, "box", new Vector3(0f, 0.5f, 0f), Vector3.One), Body.Dynamic)!;
+        });
+        body = made;
+        return host;
+    }
+
     [Fact]
     public void ExplosionPushesAwayFromItsCentreAndNotBeyondItsRadius()
     {

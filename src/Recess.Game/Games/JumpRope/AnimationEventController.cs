@@ -10,13 +10,6 @@ public sealed class AnimationEventController : Behaviour
     public float force;
     public float decreaseForceamount;
 
-    // A body that fell asleep standing does not take the lift in the step it wakes, so a jumper never sleeps.
-    protected override void FixedUpdate()
-    {
-        if (rb is { IsSleeping: true, IsSimulated: true, IsKinematic: false })
-            rb.WakeUp();
-    }
-
     public void AddForce()
     {
         if (AiManager.instance is { } zone && zone.numberofrounds >= jumplimitCount)
