@@ -106,12 +106,16 @@ internal static partial class BuiltInShaders
             albedo = vec3(0.0);
             bulge = vec2(0.0);
 
-            vec2 hd = (p - head) / headR;
-            float hair = behind ? -0.5 : 0.3;
-            part((length(hd) - 1.0) * headR.x, hd.y > hair ? figHair : figSkin, hd);
-            part(roundBox(p, vec2(0.0, 0.815 * H), vec2(0.028 * H + grow, 0.03 * H), 0.0), figSkin, vec2(p.x / (0.028 * H + grow), 0.0));
+            // Bands by height, so a fragment tests only the parts that can reach it.
+            if (p.y > 0.78 * H)
+            {
+                vec2 hd = (p - head) / headR;
+                float hair = behind ? -0.5 : 0.3;
+                part((length(hd) - 1.0) * headR.x, hd.y > hair ? figHair : figSkin, hd);
+                part(roundBox(p, vec2(0.0, 0.815 * H), vec2(0.028 * H + grow, 0.03 * H), 0.0), figSkin, vec2(p.x / (0.028 * H + grow), 0.0));
+            }
 
-            for (int i = 0; i < 2; i++)
+            for (int i = 0; i < 2 && p.y > hipY - 0.1 * H && p.y < shoulderY + 0.04 * H; i++)
             {
                 float side = i == 0 ? -1.0 : 1.0;
                 // The arm on the side of the leading leg swings back, the other forward: both read shorter from the front.
@@ -122,11 +126,14 @@ internal static partial class BuiltInShaders
                 part(d, p.y < b.y + 0.05 * H ? figSkin : fragColor.rgb, vec2((p.x - mix(a.x, b.x, 0.5)) / armR, 0.0));
             }
 
-            float hx = shoulder * mix(0.8, 1.0, smoothstep(hipY, shoulderY - 0.05 * H, p.y)) + grow;
-            part(roundBox(p, vec2(0.0, 0.5 * (hipY + shoulderY)), vec2(hx, 0.5 * (shoulderY - hipY)), 0.04 * H), fragColor.rgb, vec2(p.x / hx, 0.0));
-            part(roundBox(p, vec2(0.0, hipY - 0.02 * H), vec2(0.8 * shoulder + grow, 0.05 * H), 0.02 * H), figLegs, vec2(p.x / (0.8 * shoulder + grow), 0.0));
+            if (p.y > hipY - 0.08 * H && p.y < shoulderY)
+            {
+                float hx = shoulder * mix(0.8, 1.0, smoothstep(hipY, shoulderY - 0.05 * H, p.y)) + grow;
+                part(roundBox(p, vec2(0.0, 0.5 * (hipY + shoulderY)), vec2(hx, 0.5 * (shoulderY - hipY)), 0.04 * H), fragColor.rgb, vec2(p.x / hx, 0.0));
+                part(roundBox(p, vec2(0.0, hipY - 0.02 * H), vec2(0.8 * shoulder + grow, 0.05 * H), 0.02 * H), figLegs, vec2(p.x / (0.8 * shoulder + grow), 0.0));
+            }
 
-            for (int i = 0; i < 2; i++)
+            for (int i = 0; i < 2 && p.y < hipY; i++)
             {
                 float side = i == 0 ? -1.0 : 1.0;
                 float lift = side == stride ? 0.08 * H : 0.0;
