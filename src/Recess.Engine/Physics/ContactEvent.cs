@@ -9,9 +9,10 @@ internal enum ContactEventKind
 
 internal readonly record struct ContactEvent(ContactPair Pair, ContactEventKind Kind);
 
-internal readonly struct ContactEventOrder : IComparer<ContactEvent>
+// A static method, not a comparer struct: the span sort boxes a comparer on every call.
+internal static class ContactEventOrder
 {
-    public int Compare(ContactEvent x, ContactEvent y)
+    public static int Compare(ContactEvent x, ContactEvent y)
     {
         int c = x.Pair.Key.CompareTo(y.Pair.Key);
         return c != 0 ? c : x.Kind.CompareTo(y.Kind);

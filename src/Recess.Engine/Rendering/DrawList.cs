@@ -140,7 +140,7 @@ internal sealed partial class DrawList
 
     private void Add(Mesh mesh, int subMesh, Material material, Matrix4x4 transform, Vector4? color = null, Vector4? data = null)
     {
-        var shader = ShaderLibrary.Get(material.ShaderName);
+        var shader = material.DrawShader(out var materialColor, out var materialData);
         var key = (mesh, subMesh, material.BatchKey(shader));
         if (!_batchIndex.TryGetValue(key, out int index))
         {
@@ -158,9 +158,7 @@ internal sealed partial class DrawList
             if (_pending.Count <= index)
                 _pending.Add(new List<InstanceData>(64));
         }
-        var c = color ?? (material.HasProperty(shader.ColorProperty) ? material.GetColor(shader.ColorProperty).ToVector4() : Vector4.One);
-        var d = data ?? (shader.InstanceDataProperty is { } dp ? material.GetVector(dp) : default);
-        _pending[index].Add(new InstanceData { Transform = transform, Color = c, Data = d });
+        _pending[index].Add(new InstanceData { Transform = transform, Color = color ?? materialColor, Data = data ?? materialData });
         TriangleCount += mesh.GetTriangles(subMesh).Length / 3;
     }
 }

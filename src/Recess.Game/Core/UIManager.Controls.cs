@@ -14,6 +14,8 @@ public sealed partial class UIManager
     public Text? lvlPlyrCnt_Txt;
     public Text? lvlPlyrCnt_Txt2;
 
+    private bool _wasFocused = true;
+
     private static void SetLabel(Text? label, string text)
     {
         if (label.IsAlive())
@@ -21,8 +23,6 @@ public sealed partial class UIManager
     }
 
     private static void PlayCue(HudSounds.Cue cue) => HudSounds.Play(cue);
-
-    private bool _wasFocused = true;
 
     protected override void Update()
     {

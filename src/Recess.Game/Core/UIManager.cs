@@ -103,8 +103,8 @@ public sealed partial class UIManager : Behaviour
             ["missionName"] = missionId.ToString(CultureInfo.InvariantCulture),
             ["missionType"] = "level",
         };
-        long reported = LevelProgress.LevelNumber(LevelProgress.ReadCounter(Runtime.Prefs, Log));
-        Runtime.Analytics.MissionStarted((int)Math.Min(reported, int.MaxValue), eventParameters);
+        // The counter read above is the stored one (nothing writes it in between), so a corrupt value is reported once.
+        Runtime.Analytics.MissionStarted((int)Math.Min(missionId, int.MaxValue), eventParameters);
     }
 
     protected override void OnDestroy()

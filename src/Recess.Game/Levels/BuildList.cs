@@ -5,7 +5,8 @@ namespace Recess.Game.Levels;
 
 /// <summary>
 /// The game's scenes by build index: 0 the loader, 1..30 the levels, one line a slot (levels.md is the cycle this grows
-/// towards). Until a mini-game exists its slots hold a practice level of the matching pace.
+/// towards). Until a mini-game exists its slots hold a variant of one that does (its own scene name, the slot's survivor
+/// story); the core's practice level holds a slot only while its mini-game is being built.
 /// </summary>
 public static class BuildList
 {
@@ -14,33 +15,33 @@ public static class BuildList
         new SceneDefinition(LoaderScene.Name, LoaderScene.Build, "Core", "loader"),
         Games.RedLight.RedLightScene.Definition(),  // 1
         Games.CandyCarving.CandyCarvingScene.Easy(),  // 2
-        Practice(3, "easy"),
+        Games.CandyCarving.CandyCarvingScene.Definition("CandyTriangle03", Games.CandyCarving.CandyTunables.Triangle, "breather"),  // 3
         Games.RopeWalk.RopeWalkScene.Easy(),  // 4
         Games.WavePool.WavePoolScene.Definition(Games.WavePool.WavePoolTunables.Easy),  // 5
         Games.Tombstones.TombstonesScene.Definition("Tombstones06", Games.Tombstones.TombstonesTunables.AfterWavePool),  // 6
         Practice(7, "easy"),
         Games.JumpRope.JumpRopeScene.Definition(Games.JumpRope.JumpRopeScene.Name, Games.JumpRope.JumpRopeTunables.Easy, "easy"),  // 8
-        Practice(9, "normal"),
-        Practice(10, "normal"),
-        Practice(11, "normal"),
-        Practice(12, "normal"),
+        WavePool("WavePool09", "normal", Games.WavePool.WavePoolTunables.Easy with { WaveDelaySeconds = 3f, PushDistance = 1.2f }),  // 9
+        RopeWalk(10, "RopeWalk10", Games.RopeWalk.RopeWalkTunables.Easy),  // 10
+        Games.JumpRope.JumpRopeScene.Definition("JumpRope11", Games.JumpRope.JumpRopeTunables.Easy with { RopeAnimationSpeed = 0.85f }, "normal"),  // 11
+        Games.CandyCarving.CandyCarvingScene.Definition("CandyHeart12", Games.CandyCarving.CandyTunables.Heart, "normal"),  // 12
         Games.TugOfWar.TugOfWarScene.Definition(),  // 13
-        Practice(14, "normal"),
+        RopeWalk(14, "RopeWalk14", Games.RopeWalk.RopeWalkTunables.Easy),  // 14
         Games.Tombstones.TombstonesScene.Definition("Tombstones15", Games.Tombstones.TombstonesTunables.AfterPlatforms),  // 15
-        Practice(16, "normal"),
+        WavePool("WavePool16", "normal", Games.WavePool.WavePoolTunables.Easy with { WaveDelaySeconds = 2.5f, PushDistance = 1.3f }),  // 16
         Games.CandyCarving.CandyCarvingScene.Hard(),  // 17
         Games.RopeWalk.RopeWalkScene.Hard(),  // 18
         Games.WavePool.WavePoolScene.Definition(Games.WavePool.WavePoolTunables.Hard),  // 19
         Practice(20, "hard"),
-        Practice(21, "hard"),
-        Practice(22, "hard"),
-        Practice(23, "hard"),
-        Practice(24, "hard"),
-        Practice(25, "hard"),
+        Games.JumpRope.JumpRopeScene.Definition("JumpRope21", Games.JumpRope.JumpRopeTunables.Hard, "hard"),  // 21
+        RopeWalk(22, "RopeWalk22", Games.RopeWalk.RopeWalkTunables.Hard),  // 22
+        Games.CandyCarving.CandyCarvingScene.Definition("CandyStar23", Games.CandyCarving.CandyTunables.Hard, "hard"),  // 23
+        WavePool("WavePool24", "hard", Games.WavePool.WavePoolTunables.Hard),  // 24
+        Games.CandyCarving.CandyCarvingScene.Definition("CandyHeart25", Games.CandyCarving.CandyTunables.Heart, "hard"),  // 25
         Games.JumpRope.JumpRopeScene.Definition(Games.JumpRope.JumpRopeScene.Name + "Hard", Games.JumpRope.JumpRopeTunables.Hard, "hard"),  // 26
-        Practice(27, "hard"),
-        Practice(28, "normal"),
-        Practice(29, "hard"),
+        Games.JumpRope.JumpRopeScene.Definition("JumpRope27", Games.JumpRope.JumpRopeTunables.Hard, "hard"),  // 27
+        Games.CandyCarving.CandyCarvingScene.Definition("CandyTriangle28", Games.CandyCarving.CandyTunables.Triangle, "duel"),  // 28
+        WavePool("WavePool29", "hard", Games.WavePool.WavePoolTunables.Hard),  // 29
         Games.SeeSaw.SeeSawScene.Definition(),  // 30
     ];
 
@@ -53,6 +54,13 @@ public static class BuildList
         }
         return -1;
     }
+
+    // A rope walk or wave pool at another slot: its own scene name, and the survivor story of that slot.
+    private static SceneDefinition RopeWalk(int slot, string name, Games.RopeWalk.RopeWalkTunables tunables) =>
+        Games.RopeWalk.RopeWalkScene.Definition(tunables with { StoryIndex = slot }, name);
+
+    private static SceneDefinition WavePool(string name, string variant, Games.WavePool.WavePoolTunables tunables) =>
+        Games.WavePool.WavePoolScene.Definition(tunables with { SceneName = name, Variant = variant });
 
     private static SceneDefinition Practice(int slot, string variant)
     {
@@ -68,4 +76,5 @@ public static class BuildList
             "Practice",
             variant);
     }
+
 }

@@ -18,7 +18,7 @@ internal sealed class FigureMeshes
         float s = b.Scale;
 
         var hips = new PartMesh();
-        hips.TaperedBox(-0.1f * s, 0.07f * s, new(b.Hips, b.Depth * 0.95f), new(b.Waist * 0.98f, b.Depth));
+        hips.TaperedBox(-0.1f * s, 0.07f * s, new(b.Hips, b.Depth * 0.95f), new(b.Waist * 0.98f, b.Depth), topFace: false);
         Hips = hips.ToMesh(type + " hips");
 
         Torso = TorsoMesh(type, b);
@@ -26,25 +26,29 @@ internal sealed class FigureMeshes
 
         float ua = BodyBuild.UpperArm * s, la = BodyBuild.LowerArm * s, r = b.Limb;
         var upperArm = new PartMesh();
-        upperArm.Limb(0.02f, -ua * 0.55f, r * 1.2f, r * 1.08f, 6, false);
-        upperArm.Sub(1).Limb(-ua * 0.55f, -ua - 0.01f, r * 1.08f, r * 0.98f, 6, false);
+        // The shoulder end shows beside the torso, and the elbow end when the arm bends.
+        upperArm.Limb(0.02f, -ua * 0.55f, r * 1.2f, r * 1.08f, Sides, false, capStart: true);
+        upperArm.Sub(1).Limb(-ua * 0.55f, -ua - 0.01f, r * 1.08f, r * 0.98f, Sides, true);
         UpperArm = upperArm.ToMesh(type + " upper arm");
 
         var lowerArm = new PartMesh();
-        lowerArm.Limb(0.01f, -la * 0.82f, r * 0.98f, r * 0.82f, 6, false);
-        lowerArm.Sub(1).Limb(-la * 0.82f, -la - 0.07f, r * 0.9f, r * 0.75f, 6, true, 0.6f);
+        lowerArm.Limb(0.01f, -la * 0.82f, r * 0.98f, r * 0.82f, Sides, false);
+        lowerArm.Sub(1).Limb(-la * 0.82f, -la - 0.07f, r * 0.9f, r * 0.75f, Sides, true, 0.6f);
         LowerArm = lowerArm.ToMesh(type + " lower arm");
 
         float ul = BodyBuild.UpperLeg * s, ll = BodyBuild.LowerLeg * s;
         var upperLeg = new PartMesh();
-        upperLeg.Limb(0.04f, -ul - 0.02f, r * 1.55f, r * 1.2f, 6, false);
+        upperLeg.Limb(0.04f, -ul - 0.02f, r * 1.55f, r * 1.2f, Sides, true);
         UpperLeg = upperLeg.ToMesh(type + " upper leg");
 
         var lowerLeg = new PartMesh();
-        lowerLeg.Limb(0.01f, -ll, r * 1.18f, r * 0.85f, 6, true);
-        lowerLeg.Sub(1).TaperedBox(-ll - BodyBuild.Sole, -ll + 0.03f, new(r * 2.2f + 0.05f, 0.26f), new(r * 2f + 0.04f, 0.2f), new(0f, 0f, 0.05f));
+        lowerLeg.Limb(0.01f, -ll, r * 1.18f, r * 0.85f, Sides, true);
+        lowerLeg.Sub(1).TaperedBox(-ll - BodyBuild.Sole, -ll + 0.03f, new(r * 2.2f + 0.05f, 0.26f), new(r * 2f + 0.04f, 0.2f), new(0f, 0f, 0.05f), bottomFace: false);
         LowerLeg = lowerLeg.ToMesh(type + " lower leg");
     }
+
+    // Sides of a limb: five reads as round at a figure's size and keeps a crowd cheap to draw.
+    private const int Sides = 5;
 
     public BodyBuild Build { get; }
 
@@ -86,8 +90,8 @@ internal sealed class FigureMeshes
         var chest = new Vector2(MathF.Max(b.Waist, b.Shoulders * 0.92f) + b.Belly, b.Depth + b.Belly * 2f);
         var shoulders = new Vector2(b.Shoulders, b.Depth * 0.9f);
         float split = 0.45f * h;
-        torso.TaperedBox(0f, split, waist, chest);
-        torso.TaperedBox(split, h, chest, shoulders);
+        torso.TaperedBox(0f, split, waist, chest, bottomFace: false, topFace: false);
+        torso.TaperedBox(split, h, chest, shoulders, bottomFace: false);
 
         // The number on the back, read from behind: hundreds on the left (−x), units on the right.
         float y = 0.62f * h;
@@ -107,15 +111,15 @@ internal sealed class FigureMeshes
         float r = b.Head;
         var c = new Vector3(0f, 0.07f + r, 0.01f);
         var head = new PartMesh();
-        head.Limb(0.01f, 0.09f, b.Limb * 0.95f, b.Limb * 0.9f, 6, false);
-        head.Ball(c, new(r * 0.9f, r, r * 0.95f), 7, 5);
+        head.Limb(0.01f, 0.09f, b.Limb * 0.95f, b.Limb * 0.9f, 4, false);
+        head.Ball(c, new(r * 0.9f, r, r * 0.95f), 6, 4);
 
         var hair = head.Sub(1);
         var cap = new Vector3(r * 0.97f, r * 1.05f, r * 1.02f);
         var at = c + new Vector3(0f, 0.005f, -0.006f);
         // Over the crown, then down the back of the head (longitudes 180..360 face -z), clear of the face.
-        hair.Ball(at, cap, 7, 2, b.Hair == HairStyle.Grey ? 35f : 25f, 90f);
-        hair.Ball(at, cap, 5, 2, b.Hair == HairStyle.Grey ? -25f : -45f, b.Hair == HairStyle.Grey ? 35f : 25f, 180f, 360f);
+        hair.Ball(at, cap, 6, 2, b.Hair == HairStyle.Grey ? 35f : 25f, 90f);
+        hair.Ball(at, cap, 4, 2, b.Hair == HairStyle.Grey ? -25f : -45f, b.Hair == HairStyle.Grey ? 35f : 25f, 180f, 360f);
         switch (b.Hair)
         {
             case HairStyle.Ponytail:

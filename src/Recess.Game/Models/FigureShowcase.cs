@@ -47,6 +47,8 @@ public static class FigureShowcase
             {
                 Body = types[i % types.Length], Shirt = Shirts[(i / 3) % Shirts.Length], Number = i + 1, SkinTone = i, HairColor = i / 2,
                 State = running ? runs[i % runs.Length] : "Idle", Ragdoll = ragdoll, Outfit = (FigureOutfit)(i % 3),
+                // Nearer than the default: past the front rows a figure is a few pixels tall.
+                ImpostorDistance = 22f,
             });
             f.Transform.Position = new Vector3((col - PerRow / 2f) * 1.2f + (row % 2) * 0.6f, 0f, row * 1.5f);
             list.Add(f);

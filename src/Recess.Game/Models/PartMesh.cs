@@ -67,7 +67,7 @@ internal sealed class PartMesh
     /// A box from y0 to y1 whose cross-section goes from <paramref name="bottom"/> (width x, depth z) to <paramref name="top"/>,
     /// centred on x = z = 0 plus <paramref name="shift"/>.
     /// </summary>
-    public void TaperedBox(float y0, float y1, Vector2 bottom, Vector2 top, Vector3 shift = default)
+    public void TaperedBox(float y0, float y1, Vector2 bottom, Vector2 top, Vector3 shift = default, bool bottomFace = true, bool topFace = true)
     {
         Span<Vector3> b = stackalloc Vector3[4];
         Span<Vector3> t = stackalloc Vector3[4];
@@ -75,8 +75,11 @@ internal sealed class PartMesh
         Corners(t, y1, top, shift);
         var keep = Centre;
         Centre = shift + new Vector3(0f, (y0 + y1) / 2f, 0f);
-        Face([b[0], b[1], b[2], b[3]]);
-        Face([t[0], t[1], t[2], t[3]]);
+        // Faces buried in the next part (a section above, the ground below) are left out.
+        if (bottomFace)
+            Face([b[0], b[1], b[2], b[3]]);
+        if (topFace)
+            Face([t[0], t[1], t[2], t[3]]);
         for (int i = 0; i < 4; i++)
         {
             int j = (i + 1) % 4;
@@ -94,8 +97,8 @@ internal sealed class PartMesh
         into[3] = shift + new Vector3(-x, y, z);
     }
 
-    /// <summary>A limb: an n-sided prism from y0 down to y1 (radius r0 to r1), capped at the far end when asked.</summary>
-    public void Limb(float y0, float y1, float r0, float r1, int sides, bool capEnd, float squashZ = 1f)
+    /// <summary>A limb: an n-sided prism from y0 down to y1 (radius r0 to r1), capped at either end when asked (a joint end buried in the parent part stays open).</summary>
+    public void Limb(float y0, float y1, float r0, float r1, int sides, bool capEnd, float squashZ = 1f, bool capStart = false)
     {
         var keep = Centre;
         Centre = new Vector3(0f, (y0 + y1) / 2f, 0f);
@@ -115,7 +118,8 @@ internal sealed class PartMesh
         }
         if (capEnd)
             Face(end);
-        Face(top);
+        if (capStart)
+            Face(top);
         Centre = keep;
     }
 

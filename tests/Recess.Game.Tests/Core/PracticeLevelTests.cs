@@ -76,4 +76,19 @@ public class PracticeLevelTests
         Assert.Equal(1, m.Hits + m.Misses);
         Assert.Equal(0.5f, m.Needle, 3);
     }
+
+    [Fact]
+    public void A_run_of_the_practice_level_replays_the_same()
+    {
+        ulong Run()
+        {
+            using var host = GameHost.Headless(seed: 5);
+            host.Runtime.Autoplay = AutoplayMode.Win;
+            host.LoadScene("practice", s => PracticeScene.Build(s, PracticeScene.Hard, new HudCounters(60, 48)));
+            host.RunFor(6f);
+            return host.StateHash();
+        }
+
+        Assert.Equal(Run(), Run());
+    }
 }

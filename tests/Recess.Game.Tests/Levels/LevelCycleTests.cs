@@ -44,4 +44,18 @@ public class LevelCycleTests
         host.LoadScene(0);
         Assert.Equal("setup", Assert.Single(((LoggingAnalytics)host.Analytics).Events).Kind);
     }
+
+    [Fact]
+    public void A_corrupt_counter_is_reported_once_by_the_loader_and_once_by_the_level()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetRaw(LevelProgress.CounterKey, -7);
+        using var host = GameHost.Headless(buildList: TestLevel.BuildList(), prefs: prefs);
+        host.LoadScene(0);
+        host.RunFor(2.1f);
+        host.Step();
+
+        Assert.Equal(2, host.LogLines.Count(l => l.StartsWith("prefs: ", StringComparison.Ordinal)));
+        Assert.Equal("LEVEL 1", UIManager.Instance!.LevelNo!.Value);
+    }
 }

@@ -25,6 +25,15 @@ public class LevelTests
     }
 
     [Fact]
+    public void The_autoplayer_keeps_the_windows_size()
+    {
+        using var f = new TugFixture(autoplay: AutoplayMode.Win);
+        f.Host.Input.SetScreenSize(640, 360);
+        f.Host.Step(3);
+        Assert.Equal((640, 360), (f.Host.Screen.Width, f.Host.Screen.Height));
+    }
+
+    [Fact]
     public void A_player_who_starts_behind_and_taps_fast_recovers()
     {
         using var f = new TugFixture();

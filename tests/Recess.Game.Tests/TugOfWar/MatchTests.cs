@@ -3,6 +3,8 @@ using Recess.Engine;
 using Recess.Engine.UI;
 using Recess.Game.Core;
 using Recess.Game.Games.TugOfWar;
+using Recess.Game.Models;
+using Recess.Engine.Rendering;
 
 namespace Recess.Game.Tests.TugOfWar;
 
@@ -83,6 +85,10 @@ public class MatchTests
         Assert.True(player.HasLetGo);
         Assert.False(player.CharAnimator!.Enabled);
         Assert.All(player.RagdollRB, rb => Assert.False(rb.IsKinematic));
+        // The body tumbles free of the root, which goes on following the node, and leaves no shadow on the deck.
+        var hips = player.Figure!.Bone(FigureBone.Hips);
+        Assert.False(hips.IsChildOf(player.Transform));
+        Assert.False(player.Figure.GetComponent<BlobShadow>()!.Enabled);
         f.Host.Step(5);
         // It hangs from its held neighbours as deep as the sticks let it.
         Assert.True(node.Transform.Position.Y < height - 0.3f, $"grip at {node.Transform.Position}");

@@ -61,16 +61,20 @@ public sealed class Rope : Behaviour
         }
     }
 
-    // The segment sits between its two ends as they were before this stick's correction.
-    private static void PlaceSegment(StickInfo stick, Vector3 a, Vector3 b)
+    // The segment sits between its two ends as they were before this stick's correction, stretched to reach both, so a
+    // rope pulled longer than its sticks still reads as one cord.
+    private void PlaceSegment(StickInfo stick, Vector3 a, Vector3 b)
     {
         var segment = stick.Stick;
         if (segment is null || !segment.GameObject.ActiveSelf)
             return;
         segment.Position = (a + b) / 2f;
         var dir = a - b;
-        if (dir.LengthSquared() > 1e-12f)
+        float length = dir.Length();
+        if (length > 1e-6f)
             segment.LookAt(segment.Position + dir);
+        float stretch = StickLength > 0f ? MathF.Max(1f, length / StickLength) : 1f;
+        segment.LocalScale = new Vector3(1f, 1f, stretch);
         if (segment.ChildCount >= 2)
         {
             segment.GetChild(0).Position = a;

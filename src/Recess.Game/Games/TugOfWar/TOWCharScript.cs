@@ -1,5 +1,6 @@
 using Recess.Engine.Animation;
 using Recess.Engine.Physics;
+using Recess.Engine.Rendering;
 using Recess.Game.Models;
 
 namespace Recess.Game.Games.TugOfWar;
@@ -45,7 +46,13 @@ public sealed class TOWCharScript : Behaviour
             body.Velocity = Vector3.Zero;
             body.AngularVelocity = Vector3.Zero;
         }
+        if (Figure is null)
+            return;
+        // The root goes on following its grip node; the body is cut loose from it so it tumbles on its own.
+        Figure.Bone(FigureBone.Hips).SetParent(null);
+        if (Figure.GetComponent<BlobShadow>() is { } shadow)
+            shadow.Enabled = false;
         // The figure's switch turns on gravity and the colliders, which stay off while standing so the crowd costs no contacts.
-        Figure?.Knockout();
+        Figure.Knockout();
     }
 }

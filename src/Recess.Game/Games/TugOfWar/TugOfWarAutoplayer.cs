@@ -8,38 +8,24 @@ namespace Recess.Game.Games.TugOfWar;
 /// </summary>
 public sealed class TugOfWarAutoplayer : Autoplayer
 {
-    private readonly ScriptedInput _input = new();
-    private IInputSource? _previous;
     private float _sinceTap;
     private bool _started;
 
     /// <summary>Seconds between taps while playing to win.</summary>
     public float TapIntervalSeconds = 0.12f;
 
-    protected override void OnEnable()
-    {
-        _previous = Input.Source;
-        Input.Source = _input;
-    }
-
-    protected override void OnDisable()
-    {
-        if (ReferenceEquals(Input.Source, _input))
-            Input.Source = _previous;
-    }
 
     protected override void Update()
     {
         var manager = TugOfWarManager.Instance;
-        _input.SetScreenSize(Runtime.Screen.Width, Runtime.Screen.Height);
-        _input.KeyUp(Key.Space);
+        Drive.KeyUp(Key.Space);
         if (manager is null || manager.end)
             return;
         _sinceTap += Time.Delta;
         bool tap = !_started || (manager.startgame && PlaysToWin && _sinceTap >= TapIntervalSeconds);
         if (!tap)
             return;
-        _input.KeyDown(Key.Space);
+        Drive.KeyDown(Key.Space);
         _started = true;
         _sinceTap = 0f;
     }

@@ -15,17 +15,13 @@ internal sealed class TugOfWarLook
     public static readonly Color CordDark = Color.FromHex("#B98A4A");
     public static readonly Color PlayerSuit = Color.FromHex("#1FA38A");
     public static readonly Color RivalSuit = Color.FromHex("#F28A24");
-    public static readonly Color Skin = Color.FromHex("#F5CBA7");
-    public static readonly Color Hair = Color.FromHex("#2B1B17");
     public static readonly Color Steel = Color.FromHex("#C9D3DD");
+    public static readonly Color BladeEdge = Color.FromHex("#6E7A88");
     public static readonly Color SupportYellow = Color.FromHex("#FFD23F");
 
     public Mesh Cube { get; } = Primitives.Box(1f);
     public Mesh Ball { get; } = Primitives.Sphere(0.5f, 10, 6);
     public Mesh Cylinder { get; } = Primitives.Cylinder(0.5f, 1f, 10);
-    public Mesh Body { get; } = Primitives.Capsule(0.26f, 1.0f, 8, 2);
-    public Mesh Limb { get; } = Primitives.Capsule(0.08f, 0.62f, 6, 1);
-    public Mesh Head { get; } = Primitives.Sphere(0.2f, 10, 6);
 
     // One cord piece: a short thick cylinder along the segment's length.
     public Mesh Cord { get; } = Primitives.Cylinder(0.09f, 1f, 8);

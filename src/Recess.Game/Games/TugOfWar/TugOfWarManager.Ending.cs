@@ -35,6 +35,8 @@ public sealed partial class TugOfWarManager
         yield return new WaitForSeconds(4f);
 
         bool won = !Team1Fail;
+        // The card repeats the count, so the in-play pill goes, as the shared HUD's does.
+        NoOfPlayersLeft?.Transform.Parent?.GameObject.SetActive(false);
         (won ? successScreen : FailScreen)?.SetActive(true);
         Outcome = won;
         Sounds?.Result(won);

@@ -6,7 +6,7 @@ namespace Recess.Game.Games.TugOfWar;
 
 public static partial class TugOfWarScene
 {
-    private static readonly Vector2 CardSize = new(900f, 1000f);
+    private static readonly Vector2 CardSize = new(900f, 1100f);
 
     private static void BuildCanvas(Scene scene, TugOfWarManager manager, TugOfWarTunables t)
     {
@@ -37,7 +37,7 @@ public static partial class TugOfWarScene
         faster.SetActive(false);
         manager.TapFaster = faster;
 
-        var next = ResultScreen(root, "successScreen", "YOU WON!", Go, "YOUR TEAM HELD ON", manager, out var successRestart, withNext: true);
+        var next = ResultScreen(root, "successScreen", "YOU WON!", Yellow, "YOUR TEAM HELD ON", manager, out var successRestart, withNext: true);
         manager.successScreen = next.Screen;
         var fail = ResultScreen(root, "FailScreen", "ELIMINATED", Fail, "YOUR TEAM FELL", manager, out var failRestart, withNext: false);
         manager.FailScreen = fail.Screen;

@@ -73,6 +73,11 @@ public static partial class TugOfWarScene
         var edge = new GameObject("Edge", blade);
         edge.Transform.LocalScale = new Vector3(2.2f, 0.9f, 0.08f);
         MeshRenderer.Add(edge, look.Cube, look.Lit(TugOfWarLook.Steel));
+        // A darker ground edge along the bottom, so the plate reads as a blade and not a sign.
+        var bevel = new GameObject("Bevel", blade);
+        bevel.Transform.LocalPosition = new Vector3(0f, -0.43f, 0f);
+        bevel.Transform.LocalScale = new Vector3(2.2f, 0.14f, 0.1f);
+        MeshRenderer.Add(bevel, look.Cube, look.Lit(TugOfWarLook.BladeEdge));
         var arm = new GameObject("Arm", blade);
         arm.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
         arm.Transform.LocalScale = new Vector3(0.12f, 7.2f, 0.12f);
@@ -80,11 +85,12 @@ public static partial class TugOfWarScene
         manager.blade = blade.Transform;
 
         var killcam = new GameObject("KillCam", scene);
-        killcam.Transform.Position = new Vector3(2.5f, 3.6f, -6.5f);
-        killcam.Transform.LookAt(new Vector3(0f, VerletRope.SupportHeight + 1f, 0f));
+        killcam.Transform.Position = new Vector3(3f, 2.8f, -9.5f);
+        // It opens on the blade hanging over the rope and tips down with its drop, ending on the cut and the fall below it.
+        killcam.Transform.LookAt(new Vector3(0f, VerletRope.SupportHeight + 2.8f, 0f));
         var final = new GameObject("KillCamEnd", killcam);
         final.Transform.LocalPosition = Vector3.Zero;
-        final.Transform.LookAt(new Vector3(0f, -2.5f, 0f));
+        final.Transform.LookAt(new Vector3(0f, VerletRope.SupportHeight - 2f, 0f));
         manager.killcam = killcam.Transform;
     }
 }
