@@ -6,7 +6,7 @@ namespace Recess.Game.Levels;
 /// <summary>
 /// The game's scenes by build index: 0 the loader, 1..30 the levels, one line a slot (levels.md is the cycle this grows
 /// towards). Until a mini-game exists its slots hold a variant of one that does (its own scene name, the slot's survivor
-/// story); the core's practice level holds a slot only while its mini-game is being built.
+/// story).
 /// </summary>
 public static class BuildList
 {
@@ -61,20 +61,4 @@ public static class BuildList
 
     private static SceneDefinition WavePool(string name, string variant, Games.WavePool.WavePoolTunables tunables) =>
         Games.WavePool.WavePoolScene.Definition(tunables with { SceneName = name, Variant = variant });
-
-    private static SceneDefinition Practice(int slot, string variant)
-    {
-        var tunables = variant switch
-        {
-            "easy" => PracticeScene.Easy,
-            "hard" => PracticeScene.Hard,
-            _ => PracticeScene.Normal,
-        };
-        return new SceneDefinition(
-            "Practice" + slot.ToString("00", System.Globalization.CultureInfo.InvariantCulture),
-            s => PracticeScene.Build(s, tunables, LevelStory.CountersFor(s)),
-            "Practice",
-            variant);
-    }
-
 }

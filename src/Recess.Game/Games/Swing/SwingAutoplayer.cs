@@ -13,26 +13,11 @@ public sealed class SwingAutoplayer : Autoplayer
     private const float ReactionSeconds = 0.08f;
     private const float SlowReactionSeconds = 0.8f;
 
-    private readonly ScriptedInput _input = new();
-    private IInputSource? _previous;
     private float _wait = StartWaitSeconds;
-
-    protected override void OnEnable()
-    {
-        _previous = Input.Source;
-        Input.Source = _input;
-    }
-
-    protected override void OnDisable()
-    {
-        if (ReferenceEquals(Input.Source, _input))
-            Input.Source = _previous;
-    }
 
     protected override void Update()
     {
-        _input.SetScreenSize(Runtime.Screen.Width, Runtime.Screen.Height);
-        _input.Release();
+        Drive.Release();
         var level = SwingingLevelManager.Instance;
         if (!level.IsAlive())
             return;
@@ -61,5 +46,5 @@ public sealed class SwingAutoplayer : Autoplayer
             Tap();
     }
 
-    private void Tap() => _input.Press(Runtime.Screen.Center);
+    private void Tap() => Drive.Press(Runtime.Screen.Center);
 }
