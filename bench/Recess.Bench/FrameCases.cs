@@ -30,6 +30,8 @@ internal static class FrameCases
             yield return c;
         foreach (var c in SeeSawTombCases.All())
             yield return c;
+        foreach (var c in SwingCases.All())
+            yield return c;
         foreach (var c in JumpRopeCases.All())
             yield return c;
     }

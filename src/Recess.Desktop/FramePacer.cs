@@ -8,8 +8,11 @@ namespace Recess.Desktop;
 /// </summary>
 internal sealed class FramePacer
 {
-    /// <summary>A stall (a dragged window, a debugger) counts as at most this much game time.</summary>
-    public const float MaxDeltaSeconds = 1f / 3f;
+    /// <summary>
+    /// A stall (a dragged window, a slow first draw) counts as at most this much game time: below 10 frames a second the
+    /// game slows down rather than letting a level's clock run out between two pictures.
+    /// </summary>
+    public const float MaxDeltaSeconds = 0.1f;
 
     // Sleep gives the thread up with about a millisecond of jitter; the rest is spun.
     private static readonly TimeSpan SpinMargin = TimeSpan.FromMilliseconds(1.5);

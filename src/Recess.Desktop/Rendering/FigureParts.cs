@@ -37,6 +37,8 @@ internal sealed class FigureParts
         var lod = root.AddComponent<LodGroup>();
         lod.ImpostorDistance = 22f;
         lod.Color = shirt;
+        lod.SkinColor = parts.Skin.Color;
+        lod.LegColor = parts.Trousers.Color;
         root.AddComponent<BlobShadow>();
 
         // Each figure's own shirt copy differs only in the per-instance colour, so all shirts still draw in one call.

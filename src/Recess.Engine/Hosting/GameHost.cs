@@ -14,8 +14,12 @@ public sealed class GameHost : IDisposable
     /// <summary>At most this many physics steps run in one frame; the rest of the backlog is dropped.</summary>
     public const int MaxPhysicsStepsPerFrame = 5;
 
+    /// <summary>The longest frame the frame after a scene load may count: the load's own time is not play time.</summary>
+    public const float MaxDeltaAfterLoad = 1f / 30f;
+
     private readonly RecordingLogSink _logRecorder;
     private double _physicsBacklog;
+    private bool _loadedLastFrame;
 
     public GameHost(HostOptions options)
     {
@@ -115,7 +119,9 @@ public sealed class GameHost : IDisposable
     public void Frame(float unscaledDelta)
     {
         var scenes = Runtime.Scenes;
-        scenes.PerformPendingLoad();
+        if (_loadedLastFrame)
+            unscaledDelta = Math.Min(unscaledDelta, MaxDeltaAfterLoad);
+        _loadedLastFrame = scenes.PerformPendingLoad();
         var time = Runtime.Time;
         time.BeginFrame(unscaledDelta);
         Runtime.Input.BeginFrame();

@@ -18,6 +18,13 @@ public sealed class Input
 
     public IInputSource? Source { get; set; }
 
+    /// <summary>
+    /// Scripted input added on top of the source's (autoplayers drive the game through it): its held buttons and keys count
+    /// as held, and while it holds a button the pointer is where it says. The source still gives the screen and focus, and
+    /// its own presses still count, so a window keeps its size and a test or a player can still press the result panel.
+    /// </summary>
+    public ScriptedInput? Assist { get; set; }
+
     /// <summary>Pointer position in pixels from the bottom-left corner.</summary>
     public Vector2 MousePosition => _now.PointerPosition;
 
@@ -74,6 +81,7 @@ public sealed class Input
         }
         _before.CopyFrom(_now);
         Source?.Poll(_now);
+        Assist?.AddTo(_now);
         if (!_now.Focused)
         {
             Array.Clear(_now.Buttons);

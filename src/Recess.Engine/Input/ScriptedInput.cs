@@ -62,13 +62,37 @@ public sealed class ScriptedInput : IInputSource
 
     void IInputSource.Poll(InputState state)
     {
+        AdvanceTap();
+        state.CopyFrom(_state);
+    }
+
+    /// <summary>Adds this frame's scripted presses and keys to <paramref name="state"/> (as <see cref="Input.Assist"/>).</summary>
+    internal void AddTo(InputState state)
+    {
+        AdvanceTap();
+        bool holding = false;
+        for (int b = 0; b < InputState.ButtonCount; b++)
+        {
+            holding |= _state.Buttons[b];
+            state.Buttons[b] |= _state.Buttons[b];
+        }
+        for (int k = 0; k < InputState.KeyCount; k++)
+            state.Keys[k] |= _state.Keys[k];
+        if (holding)
+            state.PointerPosition = _state.PointerPosition;
+    }
+
+    // A tap holds for the frame it is seen in and lets go on the next.
+    private void AdvanceTap()
+    {
         if (_releaseAfterPolls == 0)
         {
             _state.Buttons[0] = false;
             _releaseAfterPolls = -1;
         }
-        state.CopyFrom(_state);
-        if (_releaseAfterPolls > 0)
+        else if (_releaseAfterPolls > 0)
+        {
             _releaseAfterPolls--;
+        }
     }
 }

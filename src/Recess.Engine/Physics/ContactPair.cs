@@ -2,18 +2,21 @@ using System.Numerics;
 
 namespace Recess.Engine.Physics;
 
-/// <summary>Two colliders in touch: <see cref="A"/> has the lower id. Normals point from B towards A.</summary>
-internal sealed class ContactPair(Collider a, Collider b, bool isTrigger)
+/// <summary>
+/// Two colliders in touch: <see cref="A"/> has the lower id. Normals point from B towards A. The world reuses ended pairs,
+/// with their collision reports, for the pairs that begin later.
+/// </summary>
+internal sealed class ContactPair
 {
     private readonly ContactPoint[] _points = new ContactPoint[Collision.MaxContacts];
 
-    public Collider A { get; } = a;
+    public Collider A { get; private set; } = null!;
 
-    public Collider B { get; } = b;
+    public Collider B { get; private set; } = null!;
 
-    public bool IsTrigger { get; } = isTrigger;
+    public bool IsTrigger { get; private set; }
 
-    public long Key { get; } = PhysicsWorld.PairKey(a.Id, b.Id);
+    public long Key { get; private set; }
 
     public long LastStep;
 
@@ -24,6 +27,18 @@ internal sealed class ContactPair(Collider a, Collider b, bool isTrigger)
 
     private Collision? _forA;
     private Collision? _forB;
+
+    /// <summary>Starts the pair afresh for <paramref name="a"/> (the lower id) and <paramref name="b"/>.</summary>
+    public void Begin(Collider a, Collider b, bool isTrigger)
+    {
+        A = a;
+        B = b;
+        IsTrigger = isTrigger;
+        Key = PhysicsWorld.PairKey(a.Id, b.Id);
+        LastStep = 0;
+        Cancelled = false;
+        PointCount = 0;
+    }
 
     public void ClearPoints() => PointCount = 0;
 

@@ -11,6 +11,9 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactEvent> _events = [];
     private readonly List<ContactPair> _pairScratch = [];
     private readonly List<Arbiter> _arbitersToDrop = [];
+    // Ended pairs wait until the step's calls are delivered (queued events still point at them), then are reused.
+    private readonly List<ContactPair> _endedPairs = [];
+    private readonly Stack<ContactPair> _freePairs = [];
 
     internal bool TryGetCollider(RigidBodyShape shape, out Collider collider) =>
         _shapeOwners.TryGetValue(shape.ShapeId, out collider!);
@@ -120,7 +123,9 @@ public sealed partial class PhysicsWorld
             return pair;
         }
         var (a, b) = c1.Id < c2.Id ? (c1, c2) : (c2, c1);
-        pair = new ContactPair(a, b, isTrigger) { LastStep = step };
+        pair = _freePairs.TryPop(out var free) ? free : new ContactPair();
+        pair.Begin(a, b, isTrigger);
+        pair.LastStep = step;
         _pairs.Add(key, pair);
         a.PairCount++;
         b.PairCount++;
@@ -135,6 +140,7 @@ public sealed partial class PhysicsWorld
         {
             pair.A.PairCount--;
             pair.B.PairCount--;
+            _endedPairs.Add(pair);
         }
     }
 
@@ -161,8 +167,11 @@ public sealed partial class PhysicsWorld
     private void DeliverContactEvents()
     {
         if (_events.Count == 0)
+        {
+            ReuseEndedPairs();
             return;
-        CollectionsMarshal.AsSpan(_events).Sort(ContactEventOrder.Cached);
+        }
+        CollectionsMarshal.AsSpan(_events).Sort(ContactEventOrder.Compare);
         try
         {
             for (int i = 0; i < _events.Count; i++)
@@ -179,7 +188,15 @@ public sealed partial class PhysicsWorld
         finally
         {
             _events.Clear();
+            ReuseEndedPairs();
         }
+    }
+
+    private void ReuseEndedPairs()
+    {
+        foreach (var pair in _endedPairs)
+            _freePairs.Push(pair);
+        _endedPairs.Clear();
     }
 
     private static void Deliver(Collider self, Collider other, ContactEvent e)

@@ -130,19 +130,31 @@ public sealed partial class PhysicsWorld
 
     private static bool ShapesOverlap(Collider a, Collider b)
     {
-        foreach (var sa in a.Shapes)
+        int i = 0, j = -1;
+        while (NextShapesWithMeetingBoxes(a, b, ref i, ref j))
         {
-            var boxA = sa.WorldBoundingBox;
-            foreach (var sb in b.Shapes)
+            var sa = a.Shapes[i];
+            var sb = b.Shapes[j];
+            ref var da = ref sa.RigidBody.Data;
+            ref var db = ref sb.RigidBody.Data;
+            if (NarrowPhase.Overlap(sa, sb, da.Orientation, db.Orientation, da.Position, db.Position))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Moves (<paramref name="i"/>, <paramref name="j"/>) to the next pair of shapes of <paramref name="a"/> and
+    /// <paramref name="b"/> whose world boxes meet; start at (0, -1). False when no pair is left.
+    /// </summary>
+    private static bool NextShapesWithMeetingBoxes(Collider a, Collider b, ref int i, ref int j)
+    {
+        for (; i < a.Shapes.Count; i++, j = -1)
+        {
+            var boxA = a.Shapes[i].WorldBoundingBox;
+            while (++j < b.Shapes.Count)
             {
-                var boxB = sb.WorldBoundingBox;
-                if (JBoundingBox.Disjoint(boxA, boxB))
-                    continue;
-                var shapeA = sa;
-                var shapeB = sb;
-                ref var da = ref sa.RigidBody.Data;
-                ref var db = ref sb.RigidBody.Data;
-                if (NarrowPhase.Overlap(shapeA, shapeB, da.Orientation, db.Orientation, da.Position, db.Position))
+                if (!JBoundingBox.Disjoint(boxA, b.Shapes[j].WorldBoundingBox))
                     return true;
             }
         }
@@ -153,26 +165,20 @@ public sealed partial class PhysicsWorld
     private int ContactPoints(Collider a, Collider b)
     {
         int count = 0;
-        foreach (var sa in a.Shapes)
+        int i = 0, j = -1;
+        while (NextShapesWithMeetingBoxes(a, b, ref i, ref j))
         {
-            var boxA = sa.WorldBoundingBox;
-            foreach (var sb in b.Shapes)
-            {
-                var boxB = sb.WorldBoundingBox;
-                if (JBoundingBox.Disjoint(boxA, boxB))
-                    continue;
-                var shapeA = sa;
-                var shapeB = sb;
-                ref var da = ref sa.RigidBody.Data;
-                ref var db = ref sb.RigidBody.Data;
-                if (!NarrowPhase.MprEpa(shapeA, shapeB, da.Orientation, db.Orientation, da.Position, db.Position,
-                        out var pointA, out var pointB, out var normal, out float penetration, EpaThreshold))
-                    continue;
-                var point = (JitterConvert.ToVector(pointA) + JitterConvert.ToVector(pointB)) * 0.5f;
-                _pointScratch[count++] = new ContactPoint(point, JitterConvert.ToVector(normal), -penetration, a, b);
-                if (count == _pointScratch.Length)
-                    return count;
-            }
+            var sa = a.Shapes[i];
+            var sb = b.Shapes[j];
+            ref var da = ref sa.RigidBody.Data;
+            ref var db = ref sb.RigidBody.Data;
+            if (!NarrowPhase.MprEpa(sa, sb, da.Orientation, db.Orientation, da.Position, db.Position,
+                    out var pointA, out var pointB, out var normal, out float penetration, EpaThreshold))
+                continue;
+            var point = (JitterConvert.ToVector(pointA) + JitterConvert.ToVector(pointB)) * 0.5f;
+            _pointScratch[count++] = new ContactPoint(point, JitterConvert.ToVector(normal), -penetration, a, b);
+            if (count == _pointScratch.Length)
+                return count;
         }
         return count;
     }

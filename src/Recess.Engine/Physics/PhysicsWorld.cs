@@ -168,6 +168,8 @@ public sealed partial class PhysicsWorld : SceneService
     {
         _pairs.Clear();
         _events.Clear();
+        _endedPairs.Clear();
+        _freePairs.Clear();
         _world.Dispose();
     }
 

@@ -1,7 +1,7 @@
 namespace Recess.Engine.Rendering;
 
 /// <summary>The engine's own GLSL 330 shaders: lit (the default), unlit, toon, blob shadow and far-figure impostor.</summary>
-internal static class BuiltInShaders
+internal static partial class BuiltInShaders
 {
     // Instance attributes sit at fixed locations so one instance buffer layout serves every program.
     public const string StandardVertex = """
@@ -119,27 +119,12 @@ internal static class BuiltInShaders
         }
         """;
 
-    // A figure's silhouette cut from a quad: a head circle over a rounded body.
-    private const string ImpostorFragment = FragmentPrelude + """
-        void main()
-        {
-            vec2 p = fragTexCoord;
-            float head = length((p - vec2(0.5, 0.86)) * vec2(1.0, 1.6)) - 0.13;
-            vec2 q = vec2(abs(p.x - 0.5), p.y);
-            float body = max(q.x - 0.26 + 0.06 * smoothstep(0.3, 0.0, p.y), max(p.y - 0.72, 0.02 - p.y));
-            if (min(head, body) > 0.0) discard;
-            vec3 albedo = mix(fragColor.rgb, vec3(0.95, 0.78, 0.62), step(0.72, p.y));
-            vec3 c = albedo * (ambient + lightColor * (0.35 + 0.5 * p.y));
-            finalColor = vec4(applyFog(c), 1.0);
-        }
-        """;
-
     public static IEnumerable<ShaderSource> All()
     {
         yield return new ShaderSource(ShaderLibrary.Lit, StandardVertex, LitFragment) { InstanceDataProperty = "Texture_offset" };
         yield return new ShaderSource(ShaderLibrary.Unlit, StandardVertex, UnlitFragment) { InstanceDataProperty = "Texture_offset" };
         yield return new ShaderSource(ShaderLibrary.Toon, StandardVertex, ToonFragment) { ColorProperty = "Main_Color", InstanceDataProperty = "Texture_offset" };
         yield return new ShaderSource(ShaderLibrary.BlobShadow, StandardVertex, BlobShadowFragment) { Transparent = true };
-        yield return new ShaderSource(ShaderLibrary.Impostor, StandardVertex, ImpostorFragment) { DoubleSided = true };
+        yield return new ShaderSource(ShaderLibrary.Impostor, ImpostorVertex, ImpostorFragment) { DoubleSided = true };
     }
 }

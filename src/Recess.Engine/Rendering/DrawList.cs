@@ -106,6 +106,8 @@ internal sealed partial class DrawList
 
     private void AddImpostor(LodGroup group, Vector3 camPos)
     {
+        // First: it measures the size if nothing set one.
+        var data = group.ImpostorData(camPos);
         var p = group.Transform.Position;
         var toCam = camPos - p;
         toCam.Y = 0;
@@ -120,7 +122,7 @@ internal sealed partial class DrawList
             return;
         }
         ImpostorCount++;
-        Add(ImpostorQuad, 0, ImpostorMaterial, m, group.Color.ToVector4());
+        Add(ImpostorQuad, 0, ImpostorMaterial, m, group.Color.ToVector4(), data);
     }
 
     private void AddShadow(BlobShadow shadow, float strength)
@@ -136,9 +138,9 @@ internal sealed partial class DrawList
         Add(ShadowDisc, 0, ShadowMaterial, m, new Vector4(0, 0, 0, alpha));
     }
 
-    private void Add(Mesh mesh, int subMesh, Material material, Matrix4x4 transform, Vector4? color = null)
+    private void Add(Mesh mesh, int subMesh, Material material, Matrix4x4 transform, Vector4? color = null, Vector4? data = null)
     {
-        var shader = ShaderLibrary.Get(material.ShaderName);
+        var shader = material.DrawShader(out var materialColor, out var materialData);
         var key = (mesh, subMesh, material.BatchKey(shader));
         if (!_batchIndex.TryGetValue(key, out int index))
         {
@@ -156,9 +158,7 @@ internal sealed partial class DrawList
             if (_pending.Count <= index)
                 _pending.Add(new List<InstanceData>(64));
         }
-        var c = color ?? (material.HasProperty(shader.ColorProperty) ? material.GetColor(shader.ColorProperty).ToVector4() : Vector4.One);
-        var data = shader.InstanceDataProperty is { } dp ? material.GetVector(dp) : default;
-        _pending[index].Add(new InstanceData { Transform = transform, Color = c, Data = data });
+        _pending[index].Add(new InstanceData { Transform = transform, Color = color ?? materialColor, Data = data ?? materialData });
         TriangleCount += mesh.GetTriangles(subMesh).Length / 3;
     }
 }

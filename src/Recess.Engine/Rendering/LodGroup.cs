@@ -1,28 +1,81 @@
 using System.Numerics;
+using Recess.Engine.Animation;
 
 namespace Recess.Engine.Rendering;
 
 /// <summary>
 /// Lets a figure of many parts draw as one cheap camera-facing impostor when far: beyond <see cref="ImpostorDistance"/>
-/// from the main camera, the renderers under this object are skipped and a figure-shaped quad of <see cref="Size"/> and
-/// <see cref="Color"/> stands at the object's position (its bottom at the object's origin).
+/// from the main camera, the renderers under this object are skipped and a small person of <see cref="Size"/> stands at
+/// the object's position (its feet at the object's origin): head in <see cref="SkinColor"/> with <see cref="HairColor"/>,
+/// torso and arms in <see cref="Color"/>, legs in <see cref="LegColor"/>, lit and fogged like the parts. While the object
+/// moves it strides, in step with its <see cref="Animator"/>'s state when it has one.
 /// </summary>
 /// <remarks>Renderers find their group when they are enabled; a renderer re-parented under another group later keeps its old one until re-enabled.</remarks>
-public sealed class LodGroup : Behaviour
+public sealed partial class LodGroup : Behaviour
 {
+    private Vector2 _size = new(0.8f, 1.9f);
+    private bool _sized;
+    private Animator? _animator;
+    private bool _animatorFound;
+
     /// <summary>0 or less never switches.</summary>
     public float ImpostorDistance { get; set; } = 30f;
 
-    /// <summary>Width and height of the impostor in world units.</summary>
-    public Vector2 Size { get; set; } = new(0.8f, 1.9f);
+    /// <summary>
+    /// Width and height of the impostor in world units. Unless set, measured from the parts' bounds (see
+    /// <see cref="Measure"/>) the first time the impostor shows.
+    /// </summary>
+    public Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            _sized = true;
+        }
+    }
 
-    /// <summary>The impostor's clothes colour.</summary>
+    /// <summary>The impostor's clothes colour: shirt and sleeves.</summary>
     public Color Color { get; set; } = new(0.1f, 0.6f, 0.5f);
+
+    public Color SkinColor { get; set; } = new(0.95f, 0.78f, 0.62f);
+
+    public Color HairColor { get; set; } = new(0.17f, 0.12f, 0.09f);
+
+    /// <summary>Trousers; shoes are always light.</summary>
+    public Color LegColor { get; set; } = new(0.18f, 0.21f, 0.31f);
 
     /// <summary>Set by the back end each drawn frame: whether the impostor stood in for the parts.</summary>
     public bool ShowingImpostor { get; internal set; }
 
-    protected override void OnEnable() => Scene.GetService<RenderWorld>().LodGroups.Add(this);
+    /// <summary>
+    /// Sets <see cref="Size"/> from the bounds of the mesh renderers under this object as they stand now, in the object's
+    /// own frame: the height from the origin to the top, the width twice the furthest reach to either side. Call it with
+    /// the figure in its rest pose; it keeps the size it has when there are no parts.
+    /// </summary>
+    public void Measure()
+    {
+        var renderers = GetComponentsInChildren<MeshRenderer>();
+        var toRoot = Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.Rotation));
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var r in renderers)
+        {
+            if (r.Mesh is not { } mesh)
+                continue;
+            var b = mesh.Bounds.Transformed(r.Transform.LocalToWorld * toRoot);
+            min = Vector3.Min(min, b.Min);
+            max = Vector3.Max(max, b.Max);
+        }
+        if (max.Y > 0f)
+            Size = new Vector2(2f * MathF.Max(-min.X, max.X), max.Y);
+    }
+
+    protected override void OnEnable()
+    {
+        _animatorFound = false;
+        Scene.GetService<RenderWorld>().LodGroups.Add(this);
+    }
 
     protected override void OnDisable()
     {

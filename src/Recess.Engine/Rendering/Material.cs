@@ -17,6 +17,11 @@ public sealed class Material
     private int _keyVersion = -1;
     private ShaderSource? _keyShader;
     private ulong _batchKey;
+    private int _drawVersion = -1;
+    private int _drawLibraryVersion = -1;
+    private ShaderSource _drawShader = null!;
+    private Vector4 _drawColor;
+    private Vector4 _drawData;
 
     public Material(string shaderName = ShaderLibrary.Lit, string name = "")
     {
@@ -144,6 +149,27 @@ public sealed class Material
         _keyVersion = Version;
         _keyShader = shader;
         return _batchKey;
+    }
+
+    /// <summary>
+    /// The shader this material draws with and its per-instance colour and data, looked up again only when the material or
+    /// the shader library changed (the draw list asks for every renderer, every frame).
+    /// </summary>
+    internal ShaderSource DrawShader(out Vector4 color, out Vector4 data)
+    {
+        int library = ShaderLibrary.Version;
+        if (_drawVersion != Version || _drawLibraryVersion != library)
+        {
+            var shader = ShaderLibrary.Get(_shaderName);
+            _drawColor = HasProperty(shader.ColorProperty) ? GetColor(shader.ColorProperty).ToVector4() : Vector4.One;
+            _drawData = shader.InstanceDataProperty is { } dp ? GetVector(dp) : default;
+            _drawShader = shader;
+            _drawVersion = Version;
+            _drawLibraryVersion = library;
+        }
+        color = _drawColor;
+        data = _drawData;
+        return _drawShader;
     }
 
     private int Find(string name)

@@ -6,7 +6,7 @@ namespace Recess.Game.Levels;
 /// <summary>
 /// The game's scenes by build index: 0 the loader, 1..30 the levels, one line a slot (levels.md is the cycle this grows
 /// towards). Until a mini-game exists its slots hold a variant of one that does (its own scene name, the slot's survivor
-/// story); the core's practice level holds a slot only while its mini-game is being built.
+/// story).
 /// </summary>
 public static class BuildList
 {
@@ -19,7 +19,7 @@ public static class BuildList
         Games.RopeWalk.RopeWalkScene.Easy(),  // 4
         Games.WavePool.WavePoolScene.Definition(Games.WavePool.WavePoolTunables.Easy),  // 5
         Games.Tombstones.TombstonesScene.Definition("Tombstones06", Games.Tombstones.TombstonesTunables.AfterWavePool),  // 6
-        Practice(7, "easy"),
+        Games.Swing.SwingScene.Easy(),  // 7
         Games.JumpRope.JumpRopeScene.Definition(Games.JumpRope.JumpRopeScene.Name, Games.JumpRope.JumpRopeTunables.Easy, "easy"),  // 8
         WavePool("WavePool09", "normal", Games.WavePool.WavePoolTunables.Easy with { WaveDelaySeconds = 3f, PushDistance = 1.2f }),  // 9
         RopeWalk(10, "RopeWalk10", Games.RopeWalk.RopeWalkTunables.Easy),  // 10
@@ -32,7 +32,7 @@ public static class BuildList
         Games.CandyCarving.CandyCarvingScene.Hard(),  // 17
         Games.RopeWalk.RopeWalkScene.Hard(),  // 18
         Games.WavePool.WavePoolScene.Definition(Games.WavePool.WavePoolTunables.Hard),  // 19
-        Practice(20, "hard"),
+        Games.Swing.SwingScene.Hard(),  // 20
         Games.JumpRope.JumpRopeScene.Definition("JumpRope21", Games.JumpRope.JumpRopeTunables.Hard, "hard"),  // 21
         RopeWalk(22, "RopeWalk22", Games.RopeWalk.RopeWalkTunables.Hard),  // 22
         Games.CandyCarving.CandyCarvingScene.Definition("CandyStar23", Games.CandyCarving.CandyTunables.Hard, "hard"),  // 23
@@ -61,20 +61,4 @@ public static class BuildList
 
     private static SceneDefinition WavePool(string name, string variant, Games.WavePool.WavePoolTunables tunables) =>
         Games.WavePool.WavePoolScene.Definition(tunables with { SceneName = name, Variant = variant });
-
-    private static SceneDefinition Practice(int slot, string variant)
-    {
-        var tunables = variant switch
-        {
-            "easy" => PracticeScene.Easy,
-            "hard" => PracticeScene.Hard,
-            _ => PracticeScene.Normal,
-        };
-        return new SceneDefinition(
-            "Practice" + slot.ToString("00", System.Globalization.CultureInfo.InvariantCulture),
-            s => PracticeScene.Build(s, tunables, LevelStory.CountersFor(s)),
-            "Practice",
-            variant);
-    }
-
 }

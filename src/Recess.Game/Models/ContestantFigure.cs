@@ -97,8 +97,11 @@ public sealed partial class ContestantFigure : Behaviour
         {
             var lod = root.AddComponent<LodGroup>();
             lod.ImpostorDistance = options.ImpostorDistance;
-            lod.Size = new Vector2(build.Shoulders + 0.3f, 1.75f * s);
+            lod.Measure();
             lod.Color = options.Shirt;
+            lod.SkinColor = skin.Color;
+            lod.HairColor = hair.Color;
+            lod.LegColor = trousers.Color;
             figure.Lod = lod;
         }
         if (options.Ragdoll)

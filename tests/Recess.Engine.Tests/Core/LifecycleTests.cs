@@ -179,4 +179,18 @@ public class LifecycleTests
         host.RunFor(0.2f);
         Assert.False(go.IsAlive());
     }
+
+    [Fact]
+    public void TheFrameAfterASceneLoadDoesNotCountTheLoadsOwnTime()
+    {
+        var (host, _) = Load((s, j) => new GameObject("a", s));
+        host.Runtime.Scenes.LoadScene(new SceneDefinition("Next", s => new GameObject("b", s)));
+        host.Frame(0.016f);
+        Assert.Equal("Next", host.Scene!.Name);
+        // The window measured the load and the first draw into this delta.
+        host.Frame(0.5f);
+        Assert.Equal(GameHost.MaxDeltaAfterLoad, host.Time.UnscaledDelta);
+        host.Frame(0.05f);
+        Assert.Equal(0.05f, host.Time.UnscaledDelta);
+    }
 }

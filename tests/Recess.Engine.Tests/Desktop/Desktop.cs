@@ -6,6 +6,7 @@ internal static class Desktop
     // The test scenes come after the game's build list; their indices move as the game's list grows.
     public const string ResultScene = "TestResult";
     public const string RenderScene = "TestRender";
+    public const string ImpostorScene = "TestImpostor";
 
     // Runs keep their progress in a folder of this test process, never in the user's own.
     private static readonly string ConfigHome = CreateConfigHome();

@@ -46,6 +46,37 @@ public sealed class RenderTests : IDisposable
         PixelAssert.NearSomewhere(image, 320, 31, 30, Label, tolerance: 16, what: "label");
     }
 
+    // The impostor scene's colours, lit; each probe must come out nearest the part drawn there.
+    private static readonly (string Part, Rgba Color)[] FigurePalette =
+    [
+        ("sky", Sky), ("ground", Ground), ("shirt", Rgba.FromHex("#E53935")), ("legs", Rgba.FromHex("#3050C0")),
+        ("skin", Rgba.FromHex("#F2C8A0")), ("hair", Rgba.FromHex("#201810")), ("shoe", Rgba.FromHex("#F0F0EC")),
+    ];
+
+    [Fact]
+    public void Far_figure_reads_as_a_person_hair_face_shirt_legs_and_shoes()
+    {
+        string shot = Path.Combine(_dir, "impostor.png");
+
+        var run = RunWindowed(shot, "--scene", Desktop.ImpostorScene, "--frames", "10", "--size", "640x360");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain(run.OutputLines, l => l.Contains("did not compile", StringComparison.Ordinal));
+        var image = PngImage.Load(shot);
+        // 1.8 m from y 296 (feet) to y 64, 129 px a metre, centred on x 320; legs 16 px either side of it.
+        var probes = new (int X, int Y, string Part)[]
+        {
+            (320, 79, "hair"), (320, 94, "skin"), (320, 147, "shirt"), (282, 140, "shirt"), (304, 238, "legs"),
+            (336, 238, "legs"), (320, 250, "ground"), (304, 290, "shoe"), (250, 100, "sky"), (390, 150, "sky"),
+        };
+        foreach (var (x, y, part) in probes)
+        {
+            var seen = image[x, y];
+            string nearest = FigurePalette.MinBy(p => p.Color.DistanceTo(seen)).Part;
+            Assert.True(nearest == part, $"({x}, {y}) should be {part} but is {seen}, nearest {nearest}");
+        }
+    }
+
     [Fact]
     public void Full_screen_draws_at_the_screen_size()
     {

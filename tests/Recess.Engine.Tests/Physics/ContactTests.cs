@@ -161,4 +161,49 @@ public class ContactTests
         Assert.Equal(touches, ball.Transform.Position.Y > 0f);
         Assert.Equal(touches ? ["ball:TriggerEnter(zone)", "ball:CollisionEnter(floor)"] : [], journal.Where(l => l.Contains("Enter", StringComparison.Ordinal)).OrderByDescending(l => l.Contains("Trigger", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void ContactsBeginningAndEndingEveryFewStepsAllocateNothing()
+    {
+        var movers = new GameObject[3];
+        ContactCounter counter = null!;
+        using var host = PhysicsScene.Load(s =>
+        {
+            PhysicsScene.Box(s, "floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+            PhysicsScene.Box(s, "zone", new Vector3(0f, 0.5f, 0f), Vector3.One, trigger: true);
+            // Resting on the floor: the simulation's own contacts, a stay every step.
+            PhysicsScene.Sphere(s, "ball", new Vector3(0f, 1f, 3f), 0.5f, Body.Dynamic);
+            for (int i = 0; i < movers.Length; i++)
+                movers[i] = PhysicsScene.Sphere(s, $"m{i}", new Vector3(i - 4f, 0.45f, 0f), 0.5f, Body.Kinematic);
+            counter = movers[0].AddComponent<ContactCounter>();
+        });
+        // Movers swing through the zone and through each other, so pairs keep beginning and ending.
+        void Swing(int frame)
+        {
+            for (int i = 0; i < movers.Length; i++)
+                movers[i].Transform.Position = new Vector3(4f * MathF.Sin(frame * 0.1f + i * 2f), 0.45f, 0f);
+            host.Step();
+        }
+        int frame = 0;
+        for (; frame < 100; frame++)
+            Swing(frame);
+        int enters = counter.Enters;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (; frame < 400; frame++)
+            Swing(frame);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(counter.Enters - enters > 10, "pairs kept beginning");
+        Assert.Equal(0, allocated);
+    }
+
+    private sealed class ContactCounter : Behaviour
+    {
+        public int Enters;
+
+        protected internal override void OnTriggerEnter(Collider other) => Enters++;
+
+        protected internal override void OnCollisionEnter(Collision collision) => Enters++;
+    }
 }

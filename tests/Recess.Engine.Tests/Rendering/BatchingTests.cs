@@ -176,4 +176,30 @@ public class BatchingTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(seen + 1, list.InstanceCount);
     }
+
+    [Fact]
+    public void MaterialEditsBetweenFramesReachTheNextDrawList()
+    {
+        var material = new Material { Color = Color.Red };
+        var (host, scene) = Stage(s => MeshRenderer.Add(new GameObject("a", s), Primitives.Box(), material));
+        using var _ = host;
+        var list = new DrawList();
+        var world = scene.GetService<RenderWorld>();
+        var camera = Camera.MainOf(scene)!;
+        var settings = scene.GetService<RenderSettings>();
+        list.Build(world, camera, settings);
+
+        material.Color = Color.Blue;
+        material.SetVector("Texture_offset", new Vector4(0.5f, 0f, 0f, 0f));
+        list.Build(world, camera, settings);
+        Assert.Equal(Color.Blue.ToVector4(), list.Instances[0].Color);
+        Assert.Equal(0.5f, list.Instances[0].Data.X);
+
+        // The toon shader takes its colour from another property.
+        material.ShaderName = ShaderLibrary.Toon;
+        material.SetColor("Main_Color", Color.Green);
+        list.Build(world, camera, settings);
+        Assert.Equal(ShaderLibrary.Toon, list.Batches[0].Shader.Name);
+        Assert.Equal(Color.Green.ToVector4(), list.Instances[0].Color);
+    }
 }

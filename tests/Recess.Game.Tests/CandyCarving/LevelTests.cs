@@ -154,4 +154,62 @@ public class LevelTests
                 Assert.True(float.IsFinite(b.Transform.Position.Y), $"{b.GameObject.Name} at frame {frame}");
         }
     }
+
+    // The demo scripts the pointer only: a window of another size and its keys (Esc pauses) still reach the game.
+    [Fact]
+    public void The_autoplayer_leaves_the_window_size_and_keys_to_the_window()
+    {
+        using var f = new CandyFixture(autoplay: AutoplayMode.Win);
+        f.Host.Input.SetScreenSize(640, 360);
+        f.Host.RunFor(0.5f);
+        Assert.Equal((640, 360), (f.Host.Screen.Width, f.Host.Screen.Height));
+        f.Host.Input.KeyDown(Key.Escape);
+        f.Host.RunFor(0.1f);
+        Assert.True(UIManager.Instance!.IsPaused);
+    }
+
+    [Fact]
+    public void A_press_held_into_the_pause_carves_nothing_until_resumed()
+    {
+        using var f = new CandyFixture(CandyFixture.Small);
+        var path = f.Candy.CandyPath!;
+        f.HoldAt(path.GetPointAtDistance(0.1f));
+        f.Host.Input.KeyDown(Key.Escape);
+        f.Host.Step();
+        f.Host.Input.KeyUp(Key.Escape);
+        Assert.True(UIManager.Instance!.IsPaused);
+        var mask = f.MaskPixels();
+        int standing = f.Checkpoints.Count(c => c.ActiveSelf);
+        f.Trace(0.1f, path.Length + 0.05f);
+        Assert.Equal(mask, f.MaskPixels());
+        Assert.Equal(0, f.Candy.ReleasedPieceCount);
+        Assert.Equal(standing, f.Checkpoints.Count(c => c.ActiveSelf));
+
+        UIManager.Instance.OnResume();
+        f.Trace(0f, path.Length + 0.05f);
+        f.Host.RunFor(DalgonaCandy.ConvexDelaySeconds + 0.1f);
+        Assert.True(f.Candy.AllPiecesReleased);
+    }
+
+    // The window is resizable: a narrow one must still show the tray's rim and the point of the needle waiting beside it.
+    public static TheoryData<int, int> Windows => new() { { 1280, 720 }, { 640, 360 }, { 800, 800 }, { 540, 960 }, { 360, 780 } };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_tray_and_the_resting_needle_stay_on_screen_in_any_window(int width, int height)
+    {
+        using var f = new CandyFixture();
+        f.Host.Input.SetScreenSize(width, height);
+        f.Host.Step();
+        f.Host.Step();
+        var camera = Recess.Engine.Rendering.Camera.MainOf(f.Host.Scene!)!;
+        float rim = f.Tunables.DiscRadius + 0.6f;
+        foreach (var point in new[] { new Vector3(-rim, 0f, 0f), new Vector3(rim, 0f, 0f), f.Needle })
+        {
+            var v = camera.WorldToViewportPoint(point);
+            Assert.True(v.X is > 0f and < 1f && v.Y is > 0f and < 1f, $"{point} at {v} in {width} x {height}");
+        }
+        if (width > height)
+            Assert.Equal(50f, camera.FieldOfView);
+    }
 }

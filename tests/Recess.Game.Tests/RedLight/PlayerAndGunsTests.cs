@@ -29,6 +29,22 @@ public class PlayerAndGunsTests
         Assert.Equal(CharacterCondition.Moving, f.Player.characterCondition);
     }
 
+    [Fact]
+    public void SpaceStartsTheLevelAndRunsStraightWhileHeld()
+    {
+        using var f = new LightFixture([new(1f)]);
+        f.Host.Input.KeyDown(Key.Space);
+        f.Host.Step();
+        Assert.True(f.Manager.isGameStarted);
+        f.Host.Input.MoveTo(f.Center + new Vector2(400f, 0f));
+        f.Host.Step(10);
+        Assert.Equal(CharacterCondition.Moving, f.Player.characterCondition);
+        Assert.True(MathX.Angle(Quaternion.Identity, f.Player.Transform.Rotation) < 0.01f);
+        f.Host.Input.KeyUp(Key.Space);
+        f.Host.Step();
+        Assert.Equal(CharacterCondition.Stop, f.Player.characterCondition);
+    }
+
     // warning 1 s        red 4 s: fire steps from about 0.63 s
     // |-----------------|----x-----x--------------------|
     //                       0.3   0.63

@@ -125,6 +125,18 @@ public class SceneTests
     }
 
     [Fact]
+    public void ASeededRunWithTheAutoplayerHashesTheSameTwice()
+    {
+        ulong Run()
+        {
+            using var host = Level(seed: 9, autoplay: AutoplayMode.Win);
+            host.RunFor(12f);
+            return host.StateHash();
+        }
+        Assert.Equal(Run(), Run());
+    }
+
+    [Fact]
     public void TenThousandFramesOfRandomInputKeepEveryoneFiniteAndAboveGround()
     {
         using var host = Level(seed: 11);

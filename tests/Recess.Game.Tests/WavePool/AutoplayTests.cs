@@ -1,5 +1,6 @@
 using System.Numerics;
 using Recess.Engine;
+using Recess.Game.Core;
 using Recess.Game.Games.WavePool;
 
 namespace Recess.Game.Tests.WavePool;
@@ -63,5 +64,18 @@ public class AutoplayTests
             return f.Host.StateHash();
         }
         Assert.Equal(Run(), Run());
+    }
+
+    // The demo scripts the pointer only: a window of another size and its keys (Esc pauses) still reach the game.
+    [Fact]
+    public void The_autoplayer_leaves_the_window_size_and_keys_to_the_window()
+    {
+        using var f = new WavePoolFixture(WavePoolTunables.Easy, AutoplayMode.Win);
+        f.Host.Input.SetScreenSize(640, 360);
+        f.Host.RunFor(0.5f);
+        Assert.Equal((640, 360), (f.Host.Screen.Width, f.Host.Screen.Height));
+        f.Host.Input.KeyDown(Key.Escape);
+        f.Host.RunFor(0.1f);
+        Assert.True(UIManager.Instance!.IsPaused);
     }
 }

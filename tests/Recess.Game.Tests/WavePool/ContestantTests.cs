@@ -29,13 +29,15 @@ public class ContestantTests
     [Theory]
     [InlineData(0.80f, true)]
     [InlineData(1.00f, false)]
-    public void Releasing_before_impact_gets_pushed_and_releasing_after_does_not(float releaseAt, bool pushed)
+    public void Releasing_before_impact_gets_pushed_with_a_splash_and_releasing_after_does_not(float releaseAt, bool pushed)
     {
         using var f = new WavePoolFixture();
         float z = f.Player.Transform.Position.Z;
         f.Press();
         f.Host.RunFor(releaseAt);
         f.Release();
+        f.Host.RunFor(1.45f - releaseAt);
+        Assert.Equal(pushed, f.Player.pushSfx!.IsPlaying);
         f.Host.RunFor(2.5f);
         Assert.Equal(pushed ? z - f.Player.impactDistance : z, f.Player.Transform.Position.Z, 3);
     }

@@ -1,3 +1,4 @@
+using Recess.Engine.UI;
 using System.Numerics;
 using Recess.Engine;
 using Recess.Game.Core;
@@ -58,6 +59,7 @@ public class LevelTests
         f.Manager.timer!.timeRemaining = 0.01f;
         f.Host.RunFor(0.1f);
         Assert.Equal(PoolState.Stoped, f.Manager.poolstate);
+        Assert.True(f.Player.timeUpTxt!.ActiveSelf);
 
         int level = f.Manager.CurrentLvlPlayers;
         IntoShredder(last.GameObject);
@@ -67,6 +69,7 @@ public class LevelTests
         f.Host.RunFor(0.3f);
         Assert.True(f.Host.Runtime.Results.Current);
         Assert.True(UIManager.Instance!.successPanel.ActiveSelf);
+        Assert.False(f.Player.timeUpTxt.ActiveSelf);
     }
 
     [Fact]
@@ -100,5 +103,18 @@ public class LevelTests
         Assert.Equal(PoolState.Stoped, f.Manager.poolstate);
         Assert.False(f.Manager.timer!.Enabled);
         Assert.False(f.Manager.shredderAnim!.Enabled);
+    }
+
+    // A word wrapped onto a line of its own reads as a glitch; every label of the level's own canvas fits on one line.
+    [Fact]
+    public void The_level_labels_each_fit_on_one_line()
+    {
+        using var f = new WavePoolFixture();
+        var canvas = f.Host.Scene!.Find("WavePoolCanvas")!;
+        var labels = new List<Text>();
+        canvas.GetComponentsInChildren(labels, includeInactive: true);
+        Assert.NotEmpty(labels);
+        foreach (var label in labels.Where(l => l.Value.Length > 0))
+            Assert.True(label.Lines.Count == 1, $"{label.GameObject.Name} takes {label.Lines.Count} lines");
     }
 }

@@ -11,8 +11,6 @@ namespace Recess.Game.Games.CandyCarving;
 /// </summary>
 public sealed class CandyAutoplayer : Autoplayer
 {
-    private readonly ScriptedInput _input = new();
-    private IInputSource? _previous;
     private DalgonaCandy? _candy;
     private float _traced;
 
@@ -22,27 +20,14 @@ public sealed class CandyAutoplayer : Autoplayer
     /// <summary>When losing, how long it looks at the candy before pressing where it should not.</summary>
     public float loseAfterSeconds = 1f;
 
-    protected override void OnEnable()
-    {
-        _previous = Input.Source;
-        Input.Source = _input;
-    }
-
-    protected override void OnDisable()
-    {
-        if (ReferenceEquals(Input.Source, _input))
-            Input.Source = _previous;
-    }
-
     protected override void Start() => _candy = GetComponent<DalgonaCandy>();
 
     protected override void Update()
     {
-        _input.SetScreenSize(Runtime.Screen.Width, Runtime.Screen.Height);
         var camera = Camera.MainOf(Scene);
         if (_candy is null || camera is null || !_candy.Enabled || UIManager.Instance is { IsPaused: true })
         {
-            _input.Release();
+            Drive.Release();
             return;
         }
         var path = _candy.CandyPath!;
@@ -52,7 +37,7 @@ public sealed class CandyAutoplayer : Autoplayer
             int index = (int)_traced;
             if (index > path.VertexCount)
             {
-                _input.Release();
+                Drive.Release();
                 return;
             }
             target = path.GetVertex(index % path.VertexCount);
@@ -69,9 +54,9 @@ public sealed class CandyAutoplayer : Autoplayer
         }
         var screen = camera.WorldToScreenPoint(target);
         var at = new Vector2(screen.X, screen.Y);
-        if (!_input.IsHeld())
-            _input.Press(at);
-        _input.MoveTo(at);
+        if (!Drive.IsHeld())
+            Drive.Press(at);
+        Drive.MoveTo(at);
     }
 
     // Halfway from the centre of the shape to its outline, where no snapping reaches.

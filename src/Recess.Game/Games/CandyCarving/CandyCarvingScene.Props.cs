@@ -64,7 +64,11 @@ public static partial class CandyCarvingScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.BackgroundColor = CandyLook.Backdrop;
+        var target = new Vector3(0f, 0f, 0.15f);
         cameraObject.Transform.Position = new Vector3(0f, 6.4f, -2.6f);
-        cameraObject.Transform.LookAt(new Vector3(0f, 0f, 0.15f));
+        cameraObject.Transform.LookAt(target);
+        var framing = cameraObject.AddComponent<CandyFraming>();
+        framing.baseFieldOfView = camera.FieldOfView;
+        framing.target = target;
     }
 }

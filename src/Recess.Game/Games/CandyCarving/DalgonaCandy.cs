@@ -4,6 +4,7 @@ using Recess.Engine;
 using Recess.Engine.Paths;
 using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.CandyCarving;
 
@@ -56,7 +57,8 @@ public sealed class DalgonaCandy : Behaviour
     protected override void Update()
     {
         CarvedThisFrame = false;
-        if (!Input.GetMouseButton(0))
+        // A press held into the pause is not claimed by the pause panel, so the pause itself must stop the carving.
+        if (!Input.GetMouseButton(0) || UIManager.Instance is { IsPaused: true })
             return;
         var camera = Camera.MainOf(Scene);
         if (camera is null || !Physics.Raycast(Scene, camera.ScreenPointToRay(Input.MousePosition), out var touch))

@@ -9,49 +9,24 @@ public sealed partial class CharacterMovement
 {
     public Animator? playerAnimator;
 
-    private Rigidbody? _body;
-    private Collider? _ownCollider;
+    private readonly RunnerBody _figure = new();
 
-    public bool RagdollActive { get; private set; }
+    public string CurrentState => _figure.CurrentState;
+
+    public bool RagdollActive => _figure.RagdollActive;
 
     private void BindFigure()
     {
-        playerAnimator = GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
-        _body = GetComponent<Rigidbody>();
-        _ownCollider = GetComponent<Collider>();
+        _figure.Bind(GameObject);
+        playerAnimator = _figure.Animator;
     }
 
-    private void Play(string state)
-    {
-        if (CurrentState == state)
-            return;
-        CurrentState = state;
-        playerAnimator?.Play(state);
-    }
+    private void Play(string state) => _figure.Play(state);
 
-    private void RagdollOff()
-    {
-        RagdollActive = false;
-        RunnerRagdoll.SetLimbs(ragdollCollider, on: false);
-    }
+    private void RagdollOff() => _figure.RagdollOff(ragdollCollider);
 
-    private void RagdollOn()
-    {
-        RagdollActive = true;
-        if (_ownCollider is not null)
-            _ownCollider.IsTrigger = true;
-        if (playerAnimator is not null)
-            playerAnimator.Enabled = false;
-        if (_body is not null)
-        {
-            _body.UseGravity = false;
-            _body.CollisionDetectionMode = CollisionDetectionMode.Continuous;
-            _body.Velocity = Vector3.Zero;
-            _body.Constraints = RigidbodyConstraints.FreezeAll;
-        }
-        RunnerRagdoll.SetLimbs(ragdollCollider, on: true);
-    }
+    // The caught player's body is held where it was hit while the limbs fall.
+    private void RagdollOn() => _figure.RagdollOn(ragdollCollider, holdBody: true);
 
-    private static Vector3 ContactPoint(Collision collision) =>
-        collision.ContactCount > 0 ? collision.GetContact(0).Point : collision.Transform.Position;
+    private static Vector3 ContactPoint(Collision collision) => RunnerBody.ContactPoint(collision);
 }

@@ -19,8 +19,6 @@ public sealed partial class CharacterMovement : Behaviour
     public GameObject? circle;
     public GameObject? bulletImpect;
 
-    public string CurrentState { get; private set; } = "";
-
     protected override void OnEnable()
     {
         BindFigure();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Recess.Engine;
 using Recess.Engine.Animation;
 using Recess.Engine.Physics;
 
@@ -11,25 +10,20 @@ public sealed partial class NpcScript
     public Animator? npcAnimator;
     public Collider[] ragdollCollider = [];
 
-    private Rigidbody? _body;
-    private Collider? _ownCollider;
+    private readonly RunnerBody _figure = new();
 
-    public bool RagdollActive { get; private set; }
+    /// <summary>The animation state last played.</summary>
+    public string CurrentState => _figure.CurrentState;
+
+    public bool RagdollActive => _figure.RagdollActive;
 
     private void BindFigure()
     {
-        npcAnimator = GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
-        _body = GetComponent<Rigidbody>();
-        _ownCollider = GetComponent<Collider>();
+        _figure.Bind(GameObject);
+        npcAnimator = _figure.Animator;
     }
 
-    private void Play(string state)
-    {
-        if (CurrentState == state)
-            return;
-        CurrentState = state;
-        npcAnimator?.Play(state);
-    }
+    private void Play(string state) => _figure.Play(state);
 
     private void SetAnimatorParameters()
     {
@@ -39,34 +33,16 @@ public sealed partial class NpcScript
         npcAnimator.SetFloat("SpeedMultiplier", speedMultiplier);
     }
 
-    private void RagdollOff()
-    {
-        RagdollActive = false;
-        RunnerRagdoll.SetLimbs(ragdollCollider, on: false);
-    }
+    private void RagdollOff() => _figure.RagdollOff(ragdollCollider);
 
     private void RagdollOn()
     {
-        RagdollActive = true;
-        if (_ownCollider is not null)
-            _ownCollider.IsTrigger = true;
-        if (npcAnimator is not null)
-            npcAnimator.Enabled = false;
-        if (_body is not null)
-        {
-            _body.UseGravity = false;
-            _body.CollisionDetectionMode = CollisionDetectionMode.Continuous;
-        }
-        RunnerRagdoll.SetLimbs(ragdollCollider, on: true);
+        _figure.RagdollOn(ragdollCollider, holdBody: false);
         AddHitImpulse(20f * tmpDirection);
     }
 
     /// <summary>Zeroes the runner's rigid body velocity (every red frame).</summary>
-    public void StopBody()
-    {
-        if (_body is not null && !_body.IsKinematic)
-            _body.Velocity = Vector3.Zero;
-    }
+    public void StopBody() => _figure.StopBody();
 
     private void AddHitImpulse(Vector3 impulse)
     {
@@ -80,6 +56,5 @@ public sealed partial class NpcScript
             ragdollCollider[i].GameObject.Layer = layer;
     }
 
-    private static Vector3 ContactPoint(Collision collision) =>
-        collision.ContactCount > 0 ? collision.GetContact(0).Point : collision.Transform.Position;
+    private static Vector3 ContactPoint(Collision collision) => RunnerBody.ContactPoint(collision);
 }

@@ -35,9 +35,6 @@ public sealed partial class NpcScript : Behaviour
     public float smoothBlend = 1f;
     public float speedMultiplier = 1f;
 
-    /// <summary>The animation state last played.</summary>
-    public string CurrentState { get; private set; } = "";
-
     /// <summary>The number on the runner's shirt.</summary>
     public int ShirtNumber { get; set; }
 

@@ -13,49 +13,35 @@ public sealed class RedLightAutoplayer : Autoplayer
     // Pixels of drag per unit of sideways offset; the runner turns back towards the middle.
     private const float SteerPixelsPerUnit = 30f;
 
-    private readonly ScriptedInput _input = new();
-    private IInputSource? _previous;
     private Vector2 _pressAt;
 
-    protected override void OnEnable()
-    {
-        _previous = Input.Source;
-        Input.Source = _input;
-    }
-
-    protected override void OnDisable()
-    {
-        if (ReferenceEquals(Input.Source, _input))
-            Input.Source = _previous;
-    }
 
     protected override void Update()
     {
         var manager = GreenLightAndRedLight.greenLightAndRedLight;
         if (!manager.IsAlive())
             return;
-        _input.SetScreenSize(Runtime.Screen.Width, Runtime.Screen.Height);
         var player = manager.characterMovement;
         if (player is null || player.characterCondition is CharacterCondition.End or CharacterCondition.Dead)
         {
-            _input.Release();
+            Drive.Release();
             return;
         }
         bool green = !manager.isGameStarted || (manager.timeZone == TimeZone.GreenLight && manager.Banner != GreenLightAndRedLight.RedBanner);
         bool hold = !PlaysToWin || green;
-        if (hold && !_input.IsHeld())
+        if (hold && !Drive.IsHeld())
         {
             _pressAt = Runtime.Screen.Center;
-            _input.Press(_pressAt);
+            Drive.Press(_pressAt);
         }
-        else if (!hold && _input.IsHeld())
+        else if (!hold && Drive.IsHeld())
         {
-            _input.Release();
+            Drive.Release();
         }
-        if (_input.IsHeld())
+        if (Drive.IsHeld())
         {
             float dx = Math.Clamp(-player.Transform.Position.X * SteerPixelsPerUnit, -Runtime.Screen.Width / 8f, Runtime.Screen.Width / 8f);
-            _input.MoveTo(_pressAt + new Vector2(dx, 0f));
+            Drive.MoveTo(_pressAt + new Vector2(dx, 0f));
         }
     }
 }

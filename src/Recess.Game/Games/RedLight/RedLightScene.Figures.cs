@@ -2,6 +2,7 @@ using System.Numerics;
 using Recess.Engine;
 using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
+using Recess.Game.Core;
 using Recess.Game.Models;
 
 namespace Recess.Game.Games.RedLight;
@@ -17,8 +18,8 @@ public static partial class RedLightScene
 
     private sealed record RunnerFigure(Collider[] Limbs, Transform HitPoint);
 
-    // A runner's body: the shared contestant figure, whose far copies draw as impostors. The root is a kinematic capsule
-    // moved by its transform; the hips (with everything above and below) are the limb that falls when it is shot.
+    // A runner's body: the shared contestant figure, whose far copies draw as impostors and whose eleven parts are the
+    // ragdoll. The root is a kinematic capsule moved by its transform; bullets fly to the torso.
     private static RunnerFigure AddRunnerFigure(GameObject root, Color suit, CharacterSelection body, int number)
     {
         root.Layer = RunnerLayer;
@@ -38,14 +39,13 @@ public static partial class RedLightScene
             ImpostorDistance = 16f,
             State = RunnerStates.Freeze(body),
         });
-        var hips = figure.Bone(FigureBone.Hips).GameObject;
-        var limbBody = hips.AddComponent<Rigidbody>();
-        limbBody.Mass = 8f;
-        var limb = hips.AddComponent<CapsuleCollider>();
-        limb.Radius = 0.25f;
-        limb.Height = 1.5f;
-        limb.Center = new Vector3(0f, 0.25f, 0f);
-        return new RunnerFigure([limb], hips.Transform);
+        var limbs = new List<Collider>(figure.Bones.Count);
+        foreach (var bone in figure.Bones)
+        {
+            if (bone.GetComponent<Collider>() is { } limb)
+                limbs.Add(limb);
+        }
+        return new RunnerFigure([.. limbs], figure.Bone(FigureBone.Torso));
     }
 
     private static CharacterMovement BuildPlayer(Scene scene, RedLightTunables t, RedLightLook look)
@@ -80,18 +80,14 @@ public static partial class RedLightScene
         return impact;
     }
 
+    // Behind and above the player, keeping its own x: the doll, the crowd ahead and the wall stay in the picture.
     private static void BuildCamera(Scene scene, CharacterMovement player)
     {
         var cameraObject = new GameObject("Main Camera", scene);
         cameraObject.AddComponent<Camera>().FieldOfView = 55f;
-        cameraObject.AddComponent<CameraBrain>().BlendSeconds = 0f;
-        var rig = new GameObject("FollowCamera", scene);
-        var follow = rig.AddComponent<VirtualCamera>();
-        follow.Follow = player.Transform;
-        follow.FollowOffset = new Vector3(0f, 8f, -10f);
-        follow.FieldOfView = 55f;
-        rig.Transform.Rotation = MathX.FromEuler(20f, 0f, 0f);
-        rig.Transform.Position = player.Transform.Position + follow.FollowOffset;
-        cameraObject.Transform.SetPositionAndRotation(rig.Transform.Position, rig.Transform.Rotation);
+        var follow = cameraObject.AddComponent<CameraFollow>();
+        follow.objectTofollow = player.GameObject;
+        follow.offset = new Vector3(0f, 8f, -10f);
+        cameraObject.Transform.SetPositionAndRotation(player.Transform.Position + follow.offset, MathX.FromEuler(20f, 0f, 0f));
     }
 }

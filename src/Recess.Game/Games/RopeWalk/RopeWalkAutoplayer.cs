@@ -10,8 +10,6 @@ public sealed class RopeWalkAutoplayer : Autoplayer
 {
     private const float Margin = 0.15f;
 
-    private readonly ScriptedInput _input = new();
-    private IInputSource? _previous;
     private readonly List<ObstacleAction> _obstacles = [];
     private ObstacleAction? _waitingOn;
     private ObstacleAction? _cleared;
@@ -19,17 +17,6 @@ public sealed class RopeWalkAutoplayer : Autoplayer
     private Action? _onSafe;
     private float _lastZ = float.NaN;
 
-    protected override void OnEnable()
-    {
-        _previous = Input.Source;
-        Input.Source = _input;
-    }
-
-    protected override void OnDisable()
-    {
-        if (ReferenceEquals(Input.Source, _input))
-            Input.Source = _previous;
-    }
 
     protected override void Start()
     {
@@ -40,7 +27,6 @@ public sealed class RopeWalkAutoplayer : Autoplayer
 
     protected override void Update()
     {
-        _input.SetScreenSize(Runtime.Screen.Width, Runtime.Screen.Height);
         var player = RopeWalkManager.Instance?.player;
         Hold(player is { hasFailed: false, isSafe: false } && WantsToWalk(player));
     }
@@ -84,10 +70,10 @@ public sealed class RopeWalkAutoplayer : Autoplayer
 
     private void Hold(bool hold)
     {
-        if (hold && !_input.IsHeld())
-            _input.Press(Runtime.Screen.Center);
-        else if (!hold && _input.IsHeld())
-            _input.Release();
+        if (hold && !Drive.IsHeld())
+            Drive.Press(Runtime.Screen.Center);
+        else if (!hold && Drive.IsHeld())
+            Drive.Release();
     }
 
     private static float CentreZ(ObstacleAction o) => o.Transform.Parent?.Position.Z ?? o.Transform.Position.Z;

@@ -7,27 +7,13 @@ public sealed class SeeSawAutoplayer : Autoplayer
 {
     public const float PressEverySeconds = 0.25f;
 
-    private readonly ScriptedInput _input = new();
-    private IInputSource? _previous;
     private float _untilNext = 0.5f;
     private int _presses;
 
-    protected override void OnEnable()
-    {
-        _previous = Input.Source;
-        Input.Source = _input;
-    }
-
-    protected override void OnDisable()
-    {
-        if (ReferenceEquals(Input.Source, _input))
-            Input.Source = _previous;
-    }
 
     protected override void Update()
     {
-        _input.SetScreenSize(Runtime.Screen.Width, Runtime.Screen.Height);
-        _input.KeyUp(Key.Space);
+        Drive.KeyUp(Key.Space);
         var manager = SeeSawManager.Instance;
         if (manager.IsAlive() && manager!.IsDecided)
         {
@@ -41,7 +27,7 @@ public sealed class SeeSawAutoplayer : Autoplayer
         if (_untilNext > 0f)
             return;
         _untilNext += PressEverySeconds;
-        _input.KeyDown(Key.Space);
+        Drive.KeyDown(Key.Space);
         _presses++;
     }
 }

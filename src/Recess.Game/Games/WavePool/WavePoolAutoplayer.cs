@@ -8,23 +8,9 @@ namespace Recess.Game.Games.WavePool;
 /// </summary>
 public sealed class WavePoolAutoplayer : Autoplayer
 {
-    private readonly ScriptedInput _input = new();
-    private IInputSource? _previous;
     private WavePoolManager? _manager;
     private bool _started;
     private bool _hold;
-
-    protected override void OnEnable()
-    {
-        _previous = Input.Source;
-        Input.Source = _input;
-    }
-
-    protected override void OnDisable()
-    {
-        if (ReferenceEquals(Input.Source, _input))
-            Input.Source = _previous;
-    }
 
     protected override void Start()
     {
@@ -49,16 +35,15 @@ public sealed class WavePoolAutoplayer : Autoplayer
 
     protected override void Update()
     {
-        _input.SetScreenSize(Runtime.Screen.Width, Runtime.Screen.Height);
         if (!_started)
         {
             _started = true;
-            _input.Press(Runtime.Screen.Center);
+            Drive.Press(Runtime.Screen.Center);
             return;
         }
-        if (_hold && !_input.IsHeld())
-            _input.Press(Runtime.Screen.Center);
-        else if (!_hold && _input.IsHeld())
-            _input.Release();
+        if (_hold && !Drive.IsHeld())
+            Drive.Press(Runtime.Screen.Center);
+        else if (!_hold && Drive.IsHeld())
+            Drive.Release();
     }
 }

@@ -127,6 +127,9 @@ public sealed partial class WavePoolManager : Behaviour, ITimeUpReceiver
     {
         if (Won is not null)
             return;
+        // The result card takes the middle of the screen; the time-up label under it would show through as a second title.
+        if (player is not null && player.timeUpTxt.IsAlive())
+            player.timeUpTxt.SetActive(false);
         var ui = UIManager.Instance;
         if (player is null || !player.HasFailed)
         {

@@ -16,7 +16,7 @@ public static partial class WavePoolScene
         var clock = UiBuilder.Label(root, "TimeText", "", Anchor.Top, new Vector2(0f, -300f), new Vector2(500f, 150f), UiBuilder.TitleSize);
         var tutorial = UiBuilder.Group(root, "Tutorial");
         UiBuilder.Label(tutorial, "Hint", HintText, Anchor.Bottom, new Vector2(0f, 520f), new Vector2(1000f, 170f), UiBuilder.TitleSize);
-        UiBuilder.Label(tutorial, "HintDetail", "waves push standing swimmers back", Anchor.Bottom, new Vector2(0f, 400f), new Vector2(1000f, 100f), 60f);
+        UiBuilder.Label(tutorial, "HintDetail", "waves push standing swimmers back", Anchor.Bottom, new Vector2(0f, 400f), new Vector2(1600f, 100f), 60f);
         var timeUp = UiBuilder.Label(root, "TimeUpText", TimeUpText, Anchor.Center, new Vector2(0f, 200f), new Vector2(1000f, 200f), 150f,
             color: Color.FromHex("#FFD23F")).GameObject;
         timeUp.SetActive(false);

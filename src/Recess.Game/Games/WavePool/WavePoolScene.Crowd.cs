@@ -99,6 +99,8 @@ public static partial class WavePoolScene
         player.charRagdoll = model.GetComponent<RagdollAction>();
         player.scream = root.AddComponent<AudioSource>();
         player.scream.Clip = ScreamSound;
+        player.pushSfx = root.AddComponent<AudioSource>();
+        player.pushSfx.Clip = PushSound;
         player.impactDelay = t.PushDelaySeconds;
         player.impactDelayIncr = t.PushDelayGrowthSeconds;
         player.impactDistance = t.PushDistance;

@@ -58,6 +58,7 @@ public static partial class WavePoolScene
 
     private static readonly AudioClip WaveSound = ClipSynth.Noise("wave", 1.6f, lowPassHz: 1200f, highPassHz: 80f, envelope: new Envelope(0.5f, 0.3f, 0.6f, 0.6f), volume: 0.6f);
     private static readonly AudioClip SplashSound = ClipSynth.Splash("shredder splash");
+    private static readonly AudioClip PushSound = ClipSynth.Splash("push splash", 0.5f, volume: 0.5f, seed: 4);
     private static readonly AudioClip ScreamSound = ClipSynth.Chirp("scream", 880f, 330f, 0.6f, Waveform.Saw, Envelope.Pad, 0.35f);
     private static readonly AudioClip HumSound = ClipSynth.Tone("shredder hum", 55f, 1f, Waveform.Saw, Envelope.Pad, 0.25f);
 }

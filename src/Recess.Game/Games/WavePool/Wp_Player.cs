@@ -24,6 +24,9 @@ public sealed class Wp_Player : Behaviour, IOutfitOwner
     public bool hasFailed;
     public RagdollAction? charRagdoll;
     public AudioSource? scream;
+
+    /// <summary>Played as a wave knocks the player back, so a missed duck is heard as well as seen.</summary>
+    public AudioSource? pushSfx;
     public float impactDelay = 0.5f;
     public float impactDelayIncr = 0.25f;
     public float impactDistance = 1f;
@@ -100,6 +103,7 @@ public sealed class Wp_Player : Behaviour, IOutfitOwner
 
     public void DelayedImpact()
     {
+        pushSfx?.Play();
         Transform.TweenMoveZ(Transform.Position.Z - impactDistance, PushSeconds);
         impactDelay += impactDelayIncr;
     }

@@ -1,0 +1,60 @@
+using Recess.Engine.Animation;
+using Recess.Engine.Audio;
+
+namespace Recess.Game.Games.Swing;
+
+/// <summary>
+/// Receives the platform swing animation's events (on the platform, beside its animator) and forwards them to the level:
+/// per swing a speed step, the normal area, the tap window with its indicator index and the falling point.
+/// </summary>
+public sealed class EventController : Behaviour
+{
+    public const float SpeedCap = 1.25f;
+    public const float SpeedStep = 0.1f;
+
+    public static EventController? Instance;
+
+    public Animator? PlatformAnim;
+    public float SwingSpeed;
+    public int swingCount;
+    public AudioSource? whoosh;
+
+    protected override void Awake()
+    {
+        if (!Instance.IsAlive())
+            Instance = this;
+        if (PlatformAnim is not null)
+            SwingSpeed = PlatformAnim.GetFloat(PlatformSwing.SpeedParameter);
+    }
+
+    public void TapAreaEvent(int i)
+    {
+        if (!SwingingLevelManager.Instance.IsAlive())
+            return;
+        SwingingLevelManager.Instance.handtutorial();
+        SwingingLevelManager.Instance.PlayerInTapArea(i);
+    }
+
+    public void NormalAreaEvent()
+    {
+        if (SwingingLevelManager.Instance.IsAlive())
+            SwingingLevelManager.Instance.PlayerInNormalArea();
+    }
+
+    public void FallingAreaEvent()
+    {
+        if (SwingingLevelManager.Instance.IsAlive())
+            SwingingLevelManager.Instance.PlayerInDangerArea();
+    }
+
+    public void IncreaseSwingSpeed()
+    {
+        swingCount++;
+        if (SwingSpeed <= SpeedCap)
+            SwingSpeed += SpeedStep;
+        PlatformAnim?.SetFloat(PlatformSwing.SpeedParameter, SwingSpeed);
+        whoosh?.Play();
+    }
+
+    public void StopPlatformAnim() => PlatformAnim?.SetBool(PlatformSwing.IdleParameter, true);
+}

@@ -1,0 +1,72 @@
+using Recess.Engine.Animation;
+using Recess.Engine.Audio;
+using Recess.Engine.Rendering;
+using Recess.Game.Core;
+using Recess.Game.Levels;
+
+namespace Recess.Game.Games.Swing;
+
+/// <summary>Builds a swing level: the frame, the hanging platform with its contestants, the killer, the indicators, the clock and the HUD.</summary>
+public static partial class SwingScene
+{
+    public const string Name = "Swing";
+    public const string HardName = "SwingHard";
+
+    public static SceneDefinition Easy() => Definition(Name, SwingTunables.Easy, "easy");
+
+    public static SceneDefinition Hard() => Definition(HardName, SwingTunables.Hard, "hard");
+
+    public static SceneDefinition Definition(string name, SwingTunables tunables, string variant) =>
+        new(name, s => Build(s, tunables), "Swing", variant);
+
+    public static void Build(Scene scene, SwingTunables t)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(t);
+        foreach (int die in t.DieIndices)
+        {
+            // A drop the swing never reaches would keep the level from being won.
+            if (die < 1)
+                throw new ArgumentException($"Every computer contestant's drop swing must be at least 1 (got {die}).", nameof(t));
+        }
+        var controller = SwingPoses.Controller;
+        var look = new SwingLook();
+        var indicator = new Material(ShaderLibrary.Unlit) { Color = SwingLook.Idle };
+        BuildYard(scene, look);
+        var deck = BuildPlatform(scene, look, t, indicator);
+        var (npcs, player) = BuildContestants(deck, controller, t);
+        var killer = BuildKiller(scene, controller);
+        var canvas = BuildCanvas(scene);
+
+        var managerObject = new GameObject("SwingingLevelManager", scene);
+        var clock = managerObject.AddComponent<TimerScript>();
+        clock.TimeRemaining = t.CountdownSeconds;
+        clock.TimerText = canvas.Clock;
+        var level = managerObject.AddComponent<SwingingLevelManager>();
+        level.gamePlayIndicator = canvas.SlowHint;
+        level.npcParentobject = npcs;
+        level.mainPlayer = player;
+        level.tutorialTextobj = canvas.Tutorial;
+        level.indicatorMat = indicator;
+        level.TapIndicatorColor = SwingLook.Tap;
+        level.defaultColor = SwingLook.Idle;
+        level.circluarIndicatorImage = canvas.Rings;
+        level.KillerAnim = killer;
+        level.timeScript = clock;
+        var safe = managerObject.AddComponent<AudioSource>();
+        safe.Clip = SwingSounds.Safe;
+        level.safeSound = safe;
+        HudBuilder.Add(scene, LevelStory.CountersFor(scene));
+
+        BuildCamera(scene);
+        Autoplayer.AddIfOn<SwingAutoplayer>(managerObject);
+    }
+
+    private static void BuildCamera(Scene scene)
+    {
+        var cam = new GameObject("Main Camera", scene);
+        cam.Transform.Position = new Vector3(-7.5f, 10f, -15f);
+        cam.Transform.LookAt(new Vector3(0.5f, 4.4f, 0f));
+        cam.AddComponent<Camera>().FieldOfView = 55f;
+    }
+}

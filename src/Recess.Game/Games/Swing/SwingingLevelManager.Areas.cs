@@ -1,0 +1,63 @@
+using Recess.Engine.Tweening;
+using Recess.Game.Core;
+
+namespace Recess.Game.Games.Swing;
+
+// What the platform's animation events do to the level.
+public sealed partial class SwingingLevelManager
+{
+    public void handtutorial()
+    {
+        if (!_slowDownTime)
+            return;
+        gamePlayIndicator?.SetActive(true);
+        Time.TimeScale = SlowMotionScale;
+    }
+
+    public void PlayerInTapArea(int _indicatorIndex)
+    {
+        _isSafeToTap = true;
+        indicatorMat?.TweenColor(this, TapIndicatorColor, IndicatorSeconds);
+        if (_indicatorIndex is 0 or 1 && circluarIndicatorImage[_indicatorIndex] is { } image)
+            image.Color = TapIndicatorColor;
+    }
+
+    public void PlayerInNormalArea()
+    {
+        _stopCheckingDangerZone = true;
+        indicatorMat?.TweenColor(this, defaultColor, IndicatorSeconds);
+        foreach (var image in circluarIndicatorImage)
+        {
+            if (image is not null)
+                image.Color = defaultColor;
+        }
+    }
+
+    public void PlayerInDangerArea()
+    {
+        _slowDownTime = false;
+        if (!_stopCheckingDangerZone || IsGameOver)
+            return;
+        _playerRagdollScript?.TurnOnRagDoll();
+        if (UIManager.Instance.IsAlive())
+            UIManager.Instance.CurrentPlayers--;
+        indicatorMat?.TweenColor(this, defaultColor, IndicatorSeconds);
+        isPlayerAlive = false;
+        _stopCheckingDangerZone = false;
+        Invoke(nameof(EnableFailpanel), FailPanelDelaySeconds);
+        Log.Write("PlayerDied");
+        IsGameOver = true;
+    }
+
+    public void EnableSuccesPanel()
+    {
+        if (UIManager.Instance.IsAlive())
+            UIManager.Instance.OnSuccess();
+    }
+
+    public void EnableFailpanel()
+    {
+        if (UIManager.Instance.IsAlive())
+            UIManager.Instance.OnFail();
+    }
+}
