@@ -13,7 +13,8 @@ public static partial class JumpRopeScene
     {
         var root = new GameObject("JumpRope Canvas", scene);
         root.AddComponent<Canvas>().SortOrder = HudBuilder.CanvasSortOrder - 1;
-        var clockPill = Panel("ClockPill", root, Anchor.Top, new(0f, -300f), new(360f, 130f), Pill, 60f);
+        // Under the level badge, clear of the survivor counters in the middle.
+        var clockPill = Panel("ClockPill", root, Anchor.TopLeft, new(40f, -190f), new(340f, 120f), Pill, 60f);
         var clock = Label("Clock", clockPill.GameObject, "", 96f, Anchor.Stretch, Vector2.Zero, Vector2.Zero, Color.White);
 
         var start = Label("StartText", root, "JUMP THE ROPE!", 120f, Anchor.Center, new(0f, 420f), new(1000f, 170f), Yellow);
