@@ -43,6 +43,13 @@ internal static class DrawnFrames
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
         long alloc = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+        // For comparing a renderer change by eye: the frame after the timed ones, one PNG per case.
+        if (Environment.GetEnvironmentVariable("RECESS_BENCH_SHOTS") is { Length: > 0 } shots)
+        {
+            Directory.CreateDirectory(shots);
+            _window.RequestShot(Path.Combine(shots, c.Name + ".png"));
+            _window.Frame(1f / 60f);
+        }
         line = FrameRunner.Format(c.Name, times, alloc / c.MeasuredFrames);
         return true;
     }

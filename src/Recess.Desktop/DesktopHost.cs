@@ -138,6 +138,9 @@ internal sealed class DesktopHost : IDisposable
             _frame.RequestShot(ScreenCapture.NextUserScreenshotPath());
     }
 
+    /// <summary>Saves the next drawn frame to <paramref name="path"/>, as F2 does.</summary>
+    public void RequestShot(string path) => _frame.RequestShot(path);
+
     public void Dispose()
     {
         Host.Dispose();

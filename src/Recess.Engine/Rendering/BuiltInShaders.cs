@@ -76,13 +76,68 @@ internal static partial class BuiltInShaders
 
         """;
 
-    // The texture offset comes per instance, so numbered shirts batch.
-    private const string LitFragment = FragmentPrelude + """
+    // Lit is drawn single-sided on low-poly, flat-shaded meshes, where diffuse per vertex looks the same as per pixel and
+    // costs the software rasteriser far less. Rim and fog stay per pixel: both vary across a big flat ground.
+    private const string LitVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
+        layout(location = 8) in mat4 instanceTransform;
+        layout(location = 12) in vec4 instanceColor;
+        layout(location = 13) in vec4 instanceData;
+        uniform mat4 matViewProjection;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec3 fragLight;
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord + fragData.xy) * fragColor;
-            vec3 n = surfaceNormal();
-            finalColor = vec4(applyFog(shade(albedo.rgb, n) + rim(albedo.rgb, n)), albedo.a);
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            mat3 m = mat3(instanceTransform);
+            vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            vec3 n = normalize(m * (vertexNormal / max(s2, vec3(1e-8))));
+            fragNormal = n;
+            fragLight = ambient + lightColor * max(dot(n, -lightDir), 0.0);
+            fragPosition = world.xyz;
+            // The texture offset comes per instance, so numbered shirts batch.
+            fragTexCoord = vertexTexCoord + instanceData.xy;
+            fragColor = vertexColor * instanceColor;
+            gl_Position = matViewProjection * world;
+        }
+        """;
+
+    private const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec3 fragLight;
+        uniform sampler2D texture0;
+        uniform vec3 lightColor;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 cameraPos;
+        uniform float rimStrength;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * fragColor;
+            vec3 toCamera = cameraPos - fragPosition;
+            float d2 = dot(toCamera, toCamera);
+            float inv = inversesqrt(max(d2, 1e-12));
+            float r = 1.0 - max(dot(fragNormal, toCamera) * inv, 0.0);
+            vec3 c = albedo.rgb * (fragLight + lightColor * (r * r * r * rimStrength));
+            // An empty fog range (fog off) gives no fog, without a branch.
+            float span = fogRange.y - fogRange.x;
+            float f = clamp((d2 * inv - fogRange.x) / max(span, 1e-3), 0.0, 1.0) * step(1e-4, span);
+            finalColor = vec4(mix(c, fogColor, f), albedo.a);
         }
         """;
 
@@ -121,7 +176,7 @@ internal static partial class BuiltInShaders
 
     public static IEnumerable<ShaderSource> All()
     {
-        yield return new ShaderSource(ShaderLibrary.Lit, StandardVertex, LitFragment) { InstanceDataProperty = "Texture_offset" };
+        yield return new ShaderSource(ShaderLibrary.Lit, LitVertex, LitFragment) { InstanceDataProperty = "Texture_offset" };
         yield return new ShaderSource(ShaderLibrary.Unlit, StandardVertex, UnlitFragment) { InstanceDataProperty = "Texture_offset" };
         yield return new ShaderSource(ShaderLibrary.Toon, StandardVertex, ToonFragment) { ColorProperty = "Main_Color", InstanceDataProperty = "Texture_offset" };
         yield return new ShaderSource(ShaderLibrary.BlobShadow, StandardVertex, BlobShadowFragment) { Transparent = true };

@@ -17,7 +17,7 @@ internal sealed partial class DrawList
         ImpostorCount = 0;
     }
 
-    // Lays the batches' instances out contiguously: opaque first, then transparent by render queue.
+    // Lays the batches' instances out contiguously: opaque first, nearest first, then transparent by render queue.
     private void Flush()
     {
         int total = 0;
@@ -41,19 +41,19 @@ internal sealed partial class DrawList
                 InstanceCount += list.Count;
                 _batches.Add(b);
             }
-            if (pass == 1)
-                SortByQueue(firstOfPass);
+            SortFrom(firstOfPass, byDistance: pass == 0);
         }
     }
 
-    // Insertion sort keeps equal queues in order of first appearance (and allocates nothing).
-    private void SortByQueue(int from)
+    // Insertion sort keeps equal keys in order of first appearance (and allocates nothing): a mesh's sub-meshes (a shirt
+    // and the number on it) share a distance and keep theirs.
+    private void SortFrom(int from, bool byDistance)
     {
         for (int i = from + 1; i < _batches.Count; i++)
         {
             var b = _batches[i];
             int j = i - 1;
-            while (j >= from && _batches[j].RenderQueue > b.RenderQueue)
+            while (j >= from && (byDistance ? _batches[j].SortDistance > b.SortDistance : _batches[j].RenderQueue > b.RenderQueue))
             {
                 _batches[j + 1] = _batches[j];
                 j--;

@@ -21,12 +21,15 @@ internal struct DrawBatch
     public int InstanceCount;
     public bool Transparent;
     public int RenderQueue;
+
+    /// <summary>Distance from the camera to the far side of the nearest instance's bounds: opaque batches draw in its order.</summary>
+    public float SortDistance;
 }
 
 /// <summary>
 /// What one frame draws through one camera, grouped into instanced batches by (mesh, sub-mesh, shader, material key):
 /// renderers in view, far figures as impostors, blob shadows. Reused frame to frame without allocating once warm.
-/// Opaque batches come first, then transparent ones by render queue.
+/// Opaque batches come first, nearest first so the depth test spares hidden pixels, then transparent ones by render queue.
 /// </summary>
 internal sealed partial class DrawList
 {
@@ -88,13 +91,15 @@ internal sealed partial class DrawList
                 continue;
             }
             var materials = mr.SharedMaterials;
+            // The far side, so a ground under everything sorts after what stands on it.
+            float far = Vector3.Distance(b.Center, camPos) + b.Extents.Length();
             if (materials.Length == 0)
                 continue;
             for (int s = 0; s < mesh.SubMeshCount; s++)
             {
                 if (mesh.GetTriangles(s).Length == 0)
                     continue;
-                Add(mesh, s, materials[Math.Min(s, materials.Length - 1)], m);
+                Add(mesh, s, materials[Math.Min(s, materials.Length - 1)], m, far);
             }
         }
 
@@ -122,7 +127,7 @@ internal sealed partial class DrawList
             return;
         }
         ImpostorCount++;
-        Add(ImpostorQuad, 0, ImpostorMaterial, m, group.Color.ToVector4(), data);
+        Add(ImpostorQuad, 0, ImpostorMaterial, m, Vector3.Distance(p, camPos) + size.Y, group.Color.ToVector4(), data);
     }
 
     private void AddShadow(BlobShadow shadow, float strength)
@@ -135,10 +140,10 @@ internal sealed partial class DrawList
             return;
         float d = shadow.Radius * 2f;
         var m = Matrix4x4.CreateScale(d, 1f, d) * Matrix4x4.CreateTranslation(p.X, shadow.GroundHeight + 0.02f, p.Z);
-        Add(ShadowDisc, 0, ShadowMaterial, m, new Vector4(0, 0, 0, alpha));
+        Add(ShadowDisc, 0, ShadowMaterial, m, 0f, new Vector4(0, 0, 0, alpha));
     }
 
-    private void Add(Mesh mesh, int subMesh, Material material, Matrix4x4 transform, Vector4? color = null, Vector4? data = null)
+    private void Add(Mesh mesh, int subMesh, Material material, Matrix4x4 transform, float sortDistance, Vector4? color = null, Vector4? data = null)
     {
         var shader = material.DrawShader(out var materialColor, out var materialData);
         var key = (mesh, subMesh, material.BatchKey(shader));
@@ -154,9 +159,16 @@ internal sealed partial class DrawList
                 Shader = shader,
                 Transparent = shader.Transparent,
                 RenderQueue = material.RenderQueue,
+                SortDistance = float.MaxValue,
             });
             if (_pending.Count <= index)
                 _pending.Add(new List<InstanceData>(64));
+        }
+        var batch = _open[index];
+        if (sortDistance < batch.SortDistance)
+        {
+            batch.SortDistance = sortDistance;
+            _open[index] = batch;
         }
         _pending[index].Add(new InstanceData { Transform = transform, Color = color ?? materialColor, Data = data ?? materialData });
         TriangleCount += mesh.GetTriangles(subMesh).Length / 3;

@@ -101,9 +101,29 @@ public class BatchingTests
         Assert.True(groups.Single(g => g.Name == "far").ShowingImpostor);
         Assert.Equal(1, list.ImpostorCount);
         Assert.Equal(1, list.CulledCount);
-        // The impostor, the near parts, then the transparent shadow last.
-        Assert.Equal([1, 11, 1], list.Batches.Select(b => b.InstanceCount));
+        // The near parts, the far impostor, then the transparent shadow last.
+        Assert.Equal([11, 1, 1], list.Batches.Select(b => b.InstanceCount));
         Assert.True(list.Batches[^1].Transparent);
+    }
+
+    [Fact]
+    public void OpaqueDrawsNearestFirstWithTheGroundUnderThemLastAndSubMeshesInOrder()
+    {
+        var cube = Primitives.Box();
+        var twoPart = Primitives.Box();
+        twoPart.SetTriangles(twoPart.GetTriangles(0), 1);
+        var (host, scene) = Stage(s =>
+        {
+            var ground = MeshRenderer.Add(new GameObject("ground", s), Primitives.Plane(), new Material());
+            ground.Transform.LocalScale = new Vector3(20, 1, 20);
+            MeshRenderer.Add(new GameObject("far", s), cube, new Material { Color = Color.Red }).Transform.Position = new Vector3(0, 0, 8);
+            var near = new GameObject("near", s);
+            near.Transform.Position = new Vector3(0, 0, -4);
+            MeshRenderer.Add(near, twoPart, new Material(), new Material { Color = Color.Green });
+        });
+        using var _ = host;
+        var names = Draw(scene).Batches.Select(b => b.Mesh == cube ? "far" : b.Mesh == twoPart ? $"near{b.SubMesh}" : "ground");
+        Assert.Equal(["near0", "near1", "far", "ground"], names);
     }
 
     [Fact]
