@@ -21,20 +21,11 @@ public static partial class CandyCarvingScene
         settings.LightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.55f));
 
         var room = new GameObject("Room", scene);
-        var table = Block(room, "Table", new Vector3(0f, -0.25f, 1f), new Vector3(16f, 0.5f, 12f), look.Lit(CandyLook.Wood), look.Cube);
+        var table = look.Part(room, "Table", new Vector3(0f, -0.25f, 1f), new Vector3(16f, 0.5f, 12f), look.Lit(CandyLook.Wood));
         table.AddComponent<BoxCollider>();
         for (int i = -3; i <= 3; i++)
-            Block(room, "Plank", new Vector3(i * 2.2f, 0.002f, 1f), new Vector3(0.05f, 0.004f, 12f), look.Lit(CandyLook.WoodDark), look.Cube);
-        Block(room, "Tray", new Vector3(0f, TrayTop * 0.5f, 0f), new Vector3(5.2f, TrayTop, 5.2f), look.Lit(CandyLook.Tray), look.Cylinder);
-    }
-
-    private static GameObject Block(GameObject parent, string name, Vector3 position, Vector3 size, Material material, Mesh mesh)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalScale = size;
-        MeshRenderer.Add(go, mesh, material);
-        return go;
+            look.Part(room, "Plank", new Vector3(i * 2.2f, 0.002f, 1f), new Vector3(0.05f, 0.004f, 12f), look.Lit(CandyLook.WoodDark));
+        look.Part(room, "Tray", new Vector3(0f, TrayTop * 0.5f, 0f), new Vector3(5.2f, TrayTop, 5.2f), look.Lit(CandyLook.Tray), look.Cylinder);
     }
 
     // The needle's point is its origin. Its first child is the tip, looking down into the candy; the drawn needle is a
@@ -50,11 +41,11 @@ public static partial class CandyCarvingScene
         var model = new GameObject("NeedleModel", needle);
         model.AddComponent<NeedleTilt>();
         var steel = look.Lit(CandyLook.Steel);
-        Block(model, "Point", new Vector3(0f, 0.12f, 0f), new Vector3(0.05f, 0.24f, 0.05f), steel, look.Cone).Transform.LocalRotation =
+        look.Part(model, "Point", new Vector3(0f, 0.12f, 0f), new Vector3(0.05f, 0.24f, 0.05f), steel, look.Cone).Transform.LocalRotation =
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
-        Block(model, "Shaft", new Vector3(0f, 0.24f + NeedleLength * 0.5f, 0f), new Vector3(0.05f, NeedleLength, 0.05f), steel, look.Cylinder);
-        Block(model, "Grip", new Vector3(0f, 0.24f + NeedleLength * 0.8f, 0f), new Vector3(0.11f, NeedleLength * 0.35f, 0.11f), look.Lit(CandyLook.Grip), look.Cylinder);
-        Block(model, "Bead", new Vector3(0f, 0.3f + NeedleLength, 0f), new Vector3(0.16f), look.Lit(CandyLook.Grip), look.Ball);
+        look.Part(model, "Shaft", new Vector3(0f, 0.24f + NeedleLength * 0.5f, 0f), new Vector3(0.05f, NeedleLength, 0.05f), steel, look.Cylinder);
+        look.Part(model, "Grip", new Vector3(0f, 0.24f + NeedleLength * 0.8f, 0f), new Vector3(0.11f, NeedleLength * 0.35f, 0.11f), look.Lit(CandyLook.Grip), look.Cylinder);
+        look.Part(model, "Bead", new Vector3(0f, 0.3f + NeedleLength, 0f), new Vector3(0.16f), look.Lit(CandyLook.Grip), look.Ball);
         return needle;
     }
 

@@ -1,10 +1,11 @@
 using Recess.Engine;
 using Recess.Engine.Rendering;
+using Recess.Game.Models;
 
 namespace Recess.Game.Games.CandyCarving;
 
 /// <summary>The candy level's palette, meshes and materials, made once per scene and shared so renderers batch.</summary>
-internal sealed class CandyLook
+internal sealed class CandyLook : PropKit
 {
     public static readonly Color Honey = Color.FromHex("#F2B340");
     public static readonly Color Stamp = new(0.72f, 0.72f, 0.72f);
@@ -15,19 +16,9 @@ internal sealed class CandyLook
     public static readonly Color Grip = Color.FromHex("#FF3D7F");
     public static readonly Color Backdrop = Color.FromHex("#FFE3EC");
 
-    public Mesh Cube { get; } = Primitives.Box(1f);
     public Mesh Cylinder { get; } = Primitives.Cylinder(0.5f, 1f, 40);
     public Mesh Cone { get; } = Primitives.Cone(0.5f, 1f, 12);
     public Mesh Ball { get; } = Primitives.Sphere(0.5f, 12, 8);
-
-    private readonly Dictionary<Color, Material> _lit = [];
-
-    public Material Lit(Color c)
-    {
-        if (!_lit.TryGetValue(c, out var m))
-            _lit[c] = m = new Material(ShaderLibrary.Lit) { Color = c };
-        return m;
-    }
 
     /// <summary>The candy's material: honey times the carving mask, so carved pixels show as a dark groove.</summary>
     public static Material Candy(Texture2D mask) => new(ShaderLibrary.Lit, "Candy") { Color = Honey, MainTexture = mask };

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Recess.Engine;
 using Recess.Engine.Rendering;
+using Recess.Game.Models;
 
 namespace Recess.Game.Games.RedLight;
 
 /// <summary>The level's meshes and materials, made once per scene and shared so renderers batch.</summary>
-internal sealed class RedLightLook
+internal sealed class RedLightLook : PropKit
 {
     public static readonly Color Sand = Color.FromHex("#E8C98F");
     public static readonly Color WallPink = Color.FromHex("#F2A7B8");
@@ -24,38 +25,9 @@ internal sealed class RedLightLook
     public static readonly Color BulletGold = Color.FromHex("#FFC83D");
     public static readonly Color Fog = Color.FromHex("#CFE6F2");
 
-    public Mesh Cube { get; } = Primitives.Box(1f);
     public Mesh Ball { get; } = Primitives.Sphere(0.5f, 12, 8);
     public Mesh Cylinder { get; } = Primitives.Cylinder(0.5f, 1f, 12);
     public Mesh Cone { get; } = Primitives.Cone(0.5f, 1f, 10);
     public Mesh Disc { get; } = Primitives.Disc(0.5f, 24);
     public Mesh BulletMesh { get; } = Primitives.Capsule(0.07f, 0.35f, 6, 2);
-
-
-    private readonly Dictionary<Color, Material> _lit = [];
-    private readonly Dictionary<Color, Material> _unlit = [];
-
-    public Material Lit(Color c)
-    {
-        if (!_lit.TryGetValue(c, out var m))
-            _lit[c] = m = new Material(ShaderLibrary.Lit) { Color = c };
-        return m;
-    }
-
-    public Material Unlit(Color c)
-    {
-        if (!_unlit.TryGetValue(c, out var m))
-            _unlit[c] = m = new Material(ShaderLibrary.Unlit) { Color = c };
-        return m;
-    }
-
-    /// <summary>A box of <paramref name="size"/> at a world position, as a child of <paramref name="parent"/>.</summary>
-    public GameObject Block(GameObject parent, string name, Vector3 position, Vector3 size, Material material, Mesh? mesh = null)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.Position = position;
-        go.Transform.LocalScale = size;
-        MeshRenderer.Add(go, mesh ?? Cube, material);
-        return go;
-    }
 }

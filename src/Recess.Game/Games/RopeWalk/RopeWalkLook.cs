@@ -1,9 +1,10 @@
 using Recess.Engine.Rendering;
+using Recess.Game.Models;
 
 namespace Recess.Game.Games.RopeWalk;
 
 /// <summary>The level's meshes and materials, made once per scene and shared so renderers batch.</summary>
-internal sealed class RopeWalkLook
+internal sealed class RopeWalkLook : PropKit
 {
     public static readonly Color Sky = Color.FromHex("#BFE4F7");
     public static readonly Color Water = Color.FromHex("#2E9BD6");
@@ -30,36 +31,8 @@ internal sealed class RopeWalkLook
         Color.FromHex("#FFC83D"), Color.FromHex("#4CC9F0"), Color.FromHex("#8BC34A"),
     ];
 
-    public Mesh Cube { get; } = Primitives.Box(1f);
     public Mesh Ball { get; } = Primitives.Sphere(0.5f, 12, 8);
     public Mesh Cylinder { get; } = Primitives.Cylinder(0.5f, 1f, 12);
     public Mesh Cone { get; } = Primitives.Cone(0.5f, 1f, 10);
     public Mesh Capsule { get; } = Primitives.Capsule(0.5f, 2f, 8, 2);
-
-    private readonly Dictionary<Color, Material> _lit = [];
-    private readonly Dictionary<Color, Material> _unlit = [];
-
-    public Material Lit(Color c)
-    {
-        if (!_lit.TryGetValue(c, out var m))
-            _lit[c] = m = new Material(ShaderLibrary.Lit) { Color = c };
-        return m;
-    }
-
-    public Material Unlit(Color c)
-    {
-        if (!_unlit.TryGetValue(c, out var m))
-            _unlit[c] = m = new Material(ShaderLibrary.Unlit) { Color = c };
-        return m;
-    }
-
-    /// <summary>A shape of <paramref name="size"/> at a local position under <paramref name="parent"/>.</summary>
-    public GameObject Part(GameObject parent, string name, Vector3 localPosition, Vector3 size, Material material, Mesh? mesh = null)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = localPosition;
-        go.Transform.LocalScale = size;
-        MeshRenderer.Add(go, mesh ?? Cube, material);
-        return go;
-    }
 }

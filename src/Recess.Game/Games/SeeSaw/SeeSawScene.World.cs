@@ -19,19 +19,9 @@ public static partial class SeeSawScene
 
     private const float PitHalfX = 6f, PitHalfZ = 3f, PitDepth = 7f;
 
-    private static readonly Mesh Cube = Primitives.Box(1f);
     private static readonly Mesh Cylinder = Primitives.Cylinder(0.5f, 1f, 14);
 
-    private static GameObject Block(GameObject parent, string name, Vector3 localPosition, Vector3 size, Color color, Mesh? mesh = null)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = localPosition;
-        go.Transform.LocalScale = size;
-        MeshRenderer.Add(go, mesh ?? Cube, new Material { Color = color });
-        return go;
-    }
-
-    private static void BuildWorld(Scene scene)
+    private static void BuildWorld(Scene scene, PropKit kit)
     {
         var settings = scene.GetService<RenderSettings>();
         settings.SkyColor = Sky;
@@ -41,14 +31,14 @@ public static partial class SeeSawScene
         var world = new GameObject("Pit", scene);
         const float w = 40f;
         // The floor around the pit, in four pieces.
-        Block(world, "FloorLeft", new(-(PitHalfX + w / 2f), -0.25f, 0f), new(w, 0.5f, w * 2f), Floor);
-        Block(world, "FloorRight", new(PitHalfX + w / 2f, -0.25f, 0f), new(w, 0.5f, w * 2f), Floor);
-        Block(world, "FloorFront", new(0f, -0.25f, -(PitHalfZ + w / 2f)), new(PitHalfX * 2f, 0.5f, w), Floor);
-        Block(world, "FloorBack", new(0f, -0.25f, PitHalfZ + w / 2f), new(PitHalfX * 2f, 0.5f, w), Floor);
-        Block(world, "WallBack", new(0f, -PitDepth / 2f, PitHalfZ), new(PitHalfX * 2f, PitDepth, 0.2f), PitWall);
-        Block(world, "WallLeft", new(-PitHalfX, -PitDepth / 2f, 0f), new(0.2f, PitDepth, PitHalfZ * 2f), PitWall);
-        Block(world, "WallRight", new(PitHalfX, -PitDepth / 2f, 0f), new(0.2f, PitDepth, PitHalfZ * 2f), PitWall);
-        var bottom = Block(world, "PitFloor", new(0f, -PitDepth, 0f), new(PitHalfX * 2f, 0.4f, PitHalfZ * 2f), PitFloor);
+        kit.Part(world, "FloorLeft", new(-(PitHalfX + w / 2f), -0.25f, 0f), new(w, 0.5f, w * 2f), kit.Lit(Floor));
+        kit.Part(world, "FloorRight", new(PitHalfX + w / 2f, -0.25f, 0f), new(w, 0.5f, w * 2f), kit.Lit(Floor));
+        kit.Part(world, "FloorFront", new(0f, -0.25f, -(PitHalfZ + w / 2f)), new(PitHalfX * 2f, 0.5f, w), kit.Lit(Floor));
+        kit.Part(world, "FloorBack", new(0f, -0.25f, PitHalfZ + w / 2f), new(PitHalfX * 2f, 0.5f, w), kit.Lit(Floor));
+        kit.Part(world, "WallBack", new(0f, -PitDepth / 2f, PitHalfZ), new(PitHalfX * 2f, PitDepth, 0.2f), kit.Lit(PitWall));
+        kit.Part(world, "WallLeft", new(-PitHalfX, -PitDepth / 2f, 0f), new(0.2f, PitDepth, PitHalfZ * 2f), kit.Lit(PitWall));
+        kit.Part(world, "WallRight", new(PitHalfX, -PitDepth / 2f, 0f), new(0.2f, PitDepth, PitHalfZ * 2f), kit.Lit(PitWall));
+        var bottom = kit.Part(world, "PitFloor", new(0f, -PitDepth, 0f), new(PitHalfX * 2f, 0.4f, PitHalfZ * 2f), kit.Lit(PitFloor));
         bottom.AddComponent<BoxCollider>();
 
         var cam = new GameObject("Main Camera", scene);
@@ -57,15 +47,15 @@ public static partial class SeeSawScene
         cam.AddComponent<Camera>().FieldOfView = 50f;
     }
 
-    private static SeeSawRig BuildSeeSaw(Scene scene, SeeSawTunables t)
+    private static SeeSawRig BuildSeeSaw(Scene scene, SeeSawTunables t, PropKit kit)
     {
         var root = new GameObject("SeeSaw", scene);
-        Block(root, "Pillar", new(0f, (PlankHeight - PitDepth) / 2f - 0.2f, 0f), new(0.9f, PlankHeight + PitDepth - 0.4f, 0.9f), Post, Cylinder);
-        Block(root, "Fulcrum", new(0f, PlankHeight - 0.35f, 0f), new(0.8f, 0.5f, 1.2f), Post);
+        kit.Part(root, "Pillar", new(0f, (PlankHeight - PitDepth) / 2f - 0.2f, 0f), new(0.9f, PlankHeight + PitDepth - 0.4f, 0.9f), kit.Lit(Post), Cylinder);
+        kit.Part(root, "Fulcrum", new(0f, PlankHeight - 0.35f, 0f), new(0.8f, 0.5f, 1.2f), kit.Lit(Post));
 
         var plank = new GameObject("Plank", root);
         plank.Transform.LocalPosition = new Vector3(0f, PlankHeight, 0f);
-        Block(plank, "Middle", Vector3.Zero, new(CutAt * 2f, 0.22f, 0.9f), Wood);
+        kit.Part(plank, "Middle", Vector3.Zero, new(CutAt * 2f, 0.22f, 0.9f), kit.Lit(Wood));
         var rig = root.AddComponent<SeeSawRig>();
         rig.plank = plank.Transform;
         rig.maxTiltDegrees = t.MaxTiltDegrees;
@@ -74,11 +64,11 @@ public static partial class SeeSawScene
             float side = i == 0 ? -1f : 1f;
             var end = new GameObject(i == 0 ? "PlayerEnd" : "OpponentEnd", plank);
             end.Transform.LocalPosition = new Vector3(side * CutAt, 0f, 0f);
-            Block(end, "Board", new(side * (HalfLength - CutAt) / 2f, 0f, 0f), new(HalfLength - CutAt, 0.22f, 0.9f), WoodEnd);
-            Block(end, "Grip", new(side * 0.9f, 0.45f, 0f), new(0.12f, 0.9f, 0.12f), Handle, Cylinder);
+            kit.Part(end, "Board", new(side * (HalfLength - CutAt) / 2f, 0f, 0f), new(HalfLength - CutAt, 0.22f, 0.9f), kit.Lit(WoodEnd));
+            kit.Part(end, "Grip", new(side * 0.9f, 0.45f, 0f), new(0.12f, 0.9f, 0.12f), kit.Lit(Handle), Cylinder);
             // The riders' ends carry them; the figure is placed in world space after this.
             rig.ends[i] = end.Transform;
-            (rig.upperBlades[i], rig.lowerBlades[i]) = BuildScissors(plank, side);
+            (rig.upperBlades[i], rig.lowerBlades[i]) = BuildScissors(plank, side, kit);
         }
         var animator = root.AddComponent<Animator>();
         animator.Controller = SeeSawRig.CreateController();
@@ -87,15 +77,15 @@ public static partial class SeeSawScene
     }
 
     // Open scissors straddling the plank at the cut, blades along z, pivot in front.
-    private static (Transform Upper, Transform Lower) BuildScissors(GameObject plank, float side)
+    private static (Transform Upper, Transform Lower) BuildScissors(GameObject plank, float side, PropKit kit)
     {
         var pivot = new GameObject("Scissors", plank);
         pivot.Transform.LocalPosition = new Vector3(side * CutAt, 0f, -1.1f);
         Transform Blade(string name)
         {
             var blade = new GameObject(name, pivot);
-            Block(blade, "Steel", new(0f, 0f, 1.1f), new(0.06f, 0.16f, 2.2f), Steel);
-            var ring = Block(blade, "Handle", new(0f, 0f, -0.45f), new(0.12f, 0.5f, 0.7f), Handle);
+            kit.Part(blade, "Steel", new(0f, 0f, 1.1f), new(0.06f, 0.16f, 2.2f), kit.Lit(Steel));
+            var ring = kit.Part(blade, "Handle", new(0f, 0f, -0.45f), new(0.12f, 0.5f, 0.7f), kit.Lit(Handle));
             ring.Transform.LocalRotation = Quaternion.Identity;
             return blade.Transform;
         }
@@ -111,14 +101,14 @@ public static partial class SeeSawScene
         MeshRenderer.Add(marker, Primitives.Cone(0.5f, 1f, 10), new Material(ShaderLibrary.Unlit) { Color = Color.FromHex("#7CF2A0") });
     }
 
-    private static (GameObject Character, GameObject Background, Transform CamPos) BuildEndScreen(Scene scene, SeeSawTunables t)
+    private static (GameObject Character, GameObject Background, Transform CamPos) BuildEndScreen(Scene scene, SeeSawTunables t, PropKit kit)
     {
         var at = new Vector3(0f, 0f, 60f);
         var bg = new GameObject("endScreenBG", scene);
         bg.Transform.Position = at;
-        Block(bg, "Backdrop", new(0f, 5f, 4f), new(30f, 12f, 0.5f), Color.FromHex("#FF3D7F"));
-        Block(bg, "Podium", new(0f, 0.5f, 0f), new(2.4f, 1f, 2.4f), Color.FromHex("#FFD23F"), Cylinder);
-        Block(bg, "Stage", new(0f, -0.1f, 0f), new(30f, 0.2f, 12f), Color.FromHex("#5B6CFF"));
+        kit.Part(bg, "Backdrop", new(0f, 5f, 4f), new(30f, 12f, 0.5f), kit.Lit(Color.FromHex("#FF3D7F")));
+        kit.Part(bg, "Podium", new(0f, 0.5f, 0f), new(2.4f, 1f, 2.4f), kit.Lit(Color.FromHex("#FFD23F")), Cylinder);
+        kit.Part(bg, "Stage", new(0f, -0.1f, 0f), new(30f, 0.2f, 12f), kit.Lit(Color.FromHex("#5B6CFF")));
         var confetti = new GameObject("Confetti", bg);
         confetti.Transform.LocalPosition = new Vector3(0f, 6f, 0f);
         confetti.AddComponent<ParticleSystem>().ApplyPreset(ParticlePreset.Confetti);

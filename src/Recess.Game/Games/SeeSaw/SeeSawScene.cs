@@ -26,8 +26,9 @@ public static partial class SeeSawScene
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(t);
         SeeSawPoses.RiderController.Seal();
-        BuildWorld(scene);
-        var rig = BuildSeeSaw(scene, t);
+        var kit = new PropKit();
+        BuildWorld(scene, kit);
+        var rig = BuildSeeSaw(scene, t, kit);
         var player = BuildRider(rig.ends[0]!, -1f, t.PlayerNumber, Color.FromHex("#1FA38A"));
         var enemy = BuildRider(rig.ends[1]!, 1f, t.OpponentNumber, Color.FromHex("#F28A24"));
         BuildMarker(player.Transform);
@@ -45,7 +46,7 @@ public static partial class SeeSawScene
         snip.Clip = ClipSynth.Crack("ScissorSnip", 0.18f);
         manager.sicssorAudioSource = snip;
         manager.Tutorial = BuildTutorial(scene);
-        (manager.EndCharacter, manager.endScreenBG, manager.endCamPos) = BuildEndScreen(scene, t);
+        (manager.EndCharacter, manager.endScreenBG, manager.endCamPos) = BuildEndScreen(scene, t, kit);
         Autoplayer.AddIfOn<SeeSawAutoplayer>(manager.GameObject);
     }
 

@@ -1,9 +1,10 @@
 using Recess.Engine.Rendering;
+using Recess.Game.Models;
 
 namespace Recess.Game.Games.Tombstones;
 
 /// <summary>The board's meshes and materials, made once per scene and shared so the plots batch.</summary>
-internal sealed class TombLook
+internal sealed class TombLook : PropKit
 {
     public static readonly Color Sky = Color.FromHex("#B9DDF0");
     public static readonly Color Grass = Color.FromHex("#7CC46A");
@@ -16,7 +17,6 @@ internal sealed class TombLook
     // Three shades of the game's tracksuit, girls' and boys' alike.
     public static readonly Color[] Suits = [Color.FromHex("#1FA38A"), Color.FromHex("#2BC2A2"), Color.FromHex("#178F79")];
 
-    public Mesh Cube { get; } = Primitives.Box(1f);
     public Mesh Mound { get; } = Primitives.Sphere(0.5f, 6, 3);
     public Mesh Cap { get; } = Primitives.Cylinder(0.5f, 1f, 7);
     public Mesh Body { get; } = Primitives.Capsule(0.26f, 1.1f, 6, 1);

@@ -16,13 +16,13 @@ public static partial class TombstonesScene
 
         var sand = new GameObject("Sand", plotObject);
         sand.Transform.LocalPosition = new Vector3(0f, 0f, 0.1f);
-        Part(sand, "Mound", look.Mound, look.SandMaterial, Vector3.Zero, new Vector3(0.8f, 0.35f, 1.1f));
+        look.Part(sand, "Mound", Vector3.Zero, new Vector3(0.8f, 0.35f, 1.1f), look.SandMaterial, look.Mound);
 
         // The stone's pivot is at its foot, so its height is where it stands.
         var stone = new GameObject("Stone", plotObject);
         stone.Transform.LocalPosition = new Vector3(0f, 0f, 0.65f);
-        Part(stone, "Slab", look.Cube, look.StoneMaterial, new Vector3(0f, 0.4f, 0f), new Vector3(0.66f, 0.8f, 0.16f));
-        var cap = Part(stone, "Cap", look.Cap, look.CapMaterial, new Vector3(0f, 0.8f, 0f), new Vector3(0.66f, 0.17f, 0.66f));
+        look.Part(stone, "Slab", new Vector3(0f, 0.4f, 0f), new Vector3(0.66f, 0.8f, 0.16f), look.StoneMaterial);
+        var cap = look.Part(stone, "Cap", new Vector3(0f, 0.8f, 0f), new Vector3(0.66f, 0.17f, 0.66f), look.CapMaterial, look.Cap);
         cap.Transform.LocalRotation = MathX.FromEuler(90f, 0f, 0f);
 
         var character = new GameObject("Contestant", plotObject);
@@ -43,20 +43,11 @@ public static partial class TombstonesScene
     {
         var variant = new GameObject(girl ? "Girl" : "Boy", holder);
         float height = girl ? 0.92f : 1.05f;
-        Part(variant, "Body", look.Body, look.SuitMaterials[shade], new Vector3(0f, 0.83f * height, 0f), new Vector3(girl ? 0.9f : 1f, height, 1f));
-        Part(variant, "Head", look.Head, look.SkinMaterial, new Vector3(0f, 1.6f * height, 0f), Vector3.One);
+        look.Part(variant, "Body", new Vector3(0f, 0.83f * height, 0f), new Vector3(girl ? 0.9f : 1f, height, 1f), look.SuitMaterials[shade], look.Body);
+        look.Part(variant, "Head", new Vector3(0f, 1.6f * height, 0f), Vector3.One, look.SkinMaterial, look.Head);
         if (girl)
-            Part(variant, "Bun", look.Bun, look.HairMaterial, new Vector3(0f, 1.72f * height, -0.12f), Vector3.One);
+            look.Part(variant, "Bun", new Vector3(0f, 1.72f * height, -0.12f), Vector3.One, look.HairMaterial, look.Bun);
         variant.SetActive(active);
-    }
-
-    private static GameObject Part(GameObject parent, string name, Mesh mesh, Material material, Vector3 localPosition, Vector3 localScale)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = localPosition;
-        go.Transform.LocalScale = localScale;
-        MeshRenderer.Add(go, mesh, material);
-        return go;
     }
 
     private static void BuildTitle(Scene scene, int survivors)

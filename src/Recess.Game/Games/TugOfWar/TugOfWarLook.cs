@@ -1,9 +1,10 @@
 using Recess.Engine.Rendering;
+using Recess.Game.Models;
 
 namespace Recess.Game.Games.TugOfWar;
 
 /// <summary>The level's meshes and materials, made once per scene and shared so renderers batch.</summary>
-internal sealed class TugOfWarLook
+internal sealed class TugOfWarLook : PropKit
 {
     public static readonly Color Sky = Color.FromHex("#BFE3F5");
     public static readonly Color PlatformPink = Color.FromHex("#F28CB1");
@@ -19,29 +20,9 @@ internal sealed class TugOfWarLook
     public static readonly Color BladeEdge = Color.FromHex("#6E7A88");
     public static readonly Color SupportYellow = Color.FromHex("#FFD23F");
 
-    public Mesh Cube { get; } = Primitives.Box(1f);
     public Mesh Ball { get; } = Primitives.Sphere(0.5f, 10, 6);
     public Mesh Cylinder { get; } = Primitives.Cylinder(0.5f, 1f, 10);
 
     // One cord piece: a short thick cylinder along the segment's length.
     public Mesh Cord { get; } = Primitives.Cylinder(0.09f, 1f, 8);
-
-    private readonly Dictionary<Color, Material> _lit = [];
-
-    public Material Lit(Color c)
-    {
-        if (!_lit.TryGetValue(c, out var m))
-            _lit[c] = m = new Material(ShaderLibrary.Lit) { Color = c };
-        return m;
-    }
-
-    /// <summary>A box of <paramref name="size"/> at a world position, as a child of <paramref name="parent"/>.</summary>
-    public GameObject Block(GameObject parent, string name, Vector3 position, Vector3 size, Color color, Mesh? mesh = null)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.Position = position;
-        go.Transform.LocalScale = size;
-        MeshRenderer.Add(go, mesh ?? Cube, Lit(color));
-        return go;
-    }
 }

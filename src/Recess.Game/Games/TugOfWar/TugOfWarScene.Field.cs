@@ -27,19 +27,19 @@ public static partial class TugOfWarScene
             float edge = t.FallLimit + EdgeClearance;
             float centre = side * (edge + PlatformLength / 2f);
             var platform = look.Block(field, side < 0 ? "Platform1" : "Platform2", new Vector3(centre, -PlatformThickness / 2f, 0f),
-                new Vector3(PlatformLength, PlatformThickness, PlatformDepth), TugOfWarLook.PlatformPink);
+                new Vector3(PlatformLength, PlatformThickness, PlatformDepth), look.Lit(TugOfWarLook.PlatformPink));
             platform.Tag = RopeNodes.CollidablesTag;
             platform.AddComponent<BoxCollider>();
-            look.Block(field, "Deck", new Vector3(centre, 0.02f, 0f), new Vector3(PlatformLength, 0.04f, PlatformDepth - 0.3f), TugOfWarLook.PlatformTop);
+            look.Block(field, "Deck", new Vector3(centre, 0.02f, 0f), new Vector3(PlatformLength, 0.04f, PlatformDepth - 0.3f), look.Lit(TugOfWarLook.PlatformTop));
             // The fall line at the platform's inner edge.
-            look.Block(field, "Edge", new Vector3(side * (edge + 0.15f), 0.05f, 0f), new Vector3(0.3f, 0.06f, PlatformDepth), TugOfWarLook.EdgeRed);
+            look.Block(field, "Edge", new Vector3(side * (edge + 0.15f), 0.05f, 0f), new Vector3(0.3f, 0.06f, PlatformDepth), look.Lit(TugOfWarLook.EdgeRed));
             for (int p = 0; p < 2; p++)
             {
                 float x = centre + (p == 0 ? -1f : 1f) * (PlatformLength / 2f - 1.5f);
-                look.Block(field, "Pillar", new Vector3(x, -PlatformThickness - PitDepth / 2f, 0f), new Vector3(1.6f, PitDepth, 1.6f), TugOfWarLook.Pillar, look.Cylinder);
+                look.Block(field, "Pillar", new Vector3(x, -PlatformThickness - PitDepth / 2f, 0f), new Vector3(1.6f, PitDepth, 1.6f), look.Lit(TugOfWarLook.Pillar), look.Cylinder);
             }
         }
-        look.Block(field, "PitFloor", new Vector3(0f, -PitDepth, 0f), new Vector3(80f, 0.5f, 40f), TugOfWarLook.Pit);
+        look.Block(field, "PitFloor", new Vector3(0f, -PitDepth, 0f), new Vector3(80f, 0.5f, 40f), look.Lit(TugOfWarLook.Pit));
 
         var support = BuildSupport(field, look);
         BuildBlade(scene, look, manager);
@@ -50,8 +50,8 @@ public static partial class TugOfWarScene
     private static BoxCollider BuildSupport(GameObject field, TugOfWarLook look)
     {
         float top = VerletRope.SupportHeight;
-        look.Block(field, "SupportPost", new Vector3(0f, (top - 0.2f - PitDepth) / 2f, 0f), new Vector3(0.5f, top - 0.2f + PitDepth, 0.5f), TugOfWarLook.SupportYellow, look.Cylinder);
-        look.Block(field, "SupportCradle", new Vector3(0f, top - 0.18f, 0f), new Vector3(1.4f, 0.12f, 0.6f), TugOfWarLook.SupportYellow);
+        look.Block(field, "SupportPost", new Vector3(0f, (top - 0.2f - PitDepth) / 2f, 0f), new Vector3(0.5f, top - 0.2f + PitDepth, 0.5f), look.Lit(TugOfWarLook.SupportYellow), look.Cylinder);
+        look.Block(field, "SupportCradle", new Vector3(0f, top - 0.18f, 0f), new Vector3(1.4f, 0.12f, 0.6f), look.Lit(TugOfWarLook.SupportYellow));
         var holder = new GameObject("RopeHolder", field) { Tag = RopeNodes.HolderTag };
         holder.Transform.Position = new Vector3(0f, top, 0f);
         var box = holder.AddComponent<BoxCollider>();

@@ -1,9 +1,10 @@
 using Recess.Engine.Rendering;
+using Recess.Game.Models;
 
 namespace Recess.Game.Games.WavePool;
 
 /// <summary>The level's palette, meshes and materials, made once per scene and shared so renderers batch.</summary>
-internal sealed class WavePoolLook
+internal sealed class WavePoolLook : PropKit
 {
     public static readonly Color Tile = Color.FromHex("#F4F1E8");
     public static readonly Color TileBlue = Color.FromHex("#4FB3E8");
@@ -16,29 +17,11 @@ internal sealed class WavePoolLook
     public static readonly Color WaveMaker = Color.FromHex("#FF7A3D");
     public static readonly Color Sky = Color.FromHex("#9ED8F5");
 
-    public Mesh Cube { get; } = Primitives.Box(1f);
     public Mesh Ball { get; } = Primitives.Sphere(0.5f, 10, 6);
     public Mesh Cylinder { get; } = Primitives.Cylinder(0.5f, 1f, 16);
 
     // Fine along the pool's length so the crest bends the surface smoothly.
     public Mesh Surface { get; } = Primitives.Plane(1f, 1f, 64);
-
-    private readonly Dictionary<Color, Material> _lit = [];
-    private readonly Dictionary<Color, Material> _unlit = [];
-
-    public Material Lit(Color c)
-    {
-        if (!_lit.TryGetValue(c, out var m))
-            _lit[c] = m = new Material(ShaderLibrary.Lit) { Color = c };
-        return m;
-    }
-
-    public Material Unlit(Color c)
-    {
-        if (!_unlit.TryGetValue(c, out var m))
-            _unlit[c] = m = new Material(ShaderLibrary.Unlit) { Color = c };
-        return m;
-    }
 
     public Material Water()
     {
@@ -46,14 +29,5 @@ internal sealed class WavePoolLook
         var m = new Material(WaterShader.Name, "pool water") { Color = Color.FromHex("#3CC3F0") };
         m.SetFloat(WavePoolManager.WavePositionProperty, 1f);
         return m;
-    }
-
-    public GameObject Block(GameObject parent, string name, Vector3 position, Vector3 size, Material material, Mesh? mesh = null)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.Position = position;
-        go.Transform.LocalScale = size;
-        MeshRenderer.Add(go, mesh ?? Cube, material);
-        return go;
     }
 }
