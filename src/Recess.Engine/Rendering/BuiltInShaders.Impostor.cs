@@ -128,6 +128,8 @@ internal static partial class BuiltInShaders
 
             if (p.y > hipY - 0.08 * H && p.y < shoulderY)
             {
+                if ((flags & 4) != 0)
+                    part(roundBox(p, vec2(0.0, 0.67 * H), vec2(0.4 * shoulder + grow, 0.025 * H + grow), 0.0), vec3(0.86), vec2(p.x / shoulder, 0.0));
                 float hx = shoulder * mix(0.8, 1.0, smoothstep(hipY, shoulderY - 0.05 * H, p.y)) + grow;
                 part(roundBox(p, vec2(0.0, 0.5 * (hipY + shoulderY)), vec2(hx, 0.5 * (shoulderY - hipY)), 0.04 * H), fragColor.rgb, vec2(p.x / hx, 0.0));
                 part(roundBox(p, vec2(0.0, hipY - 0.02 * H), vec2(0.8 * shoulder + grow, 0.05 * H), 0.02 * H), figLegs, vec2(p.x / (0.8 * shoulder + grow), 0.0));

@@ -15,7 +15,7 @@ public sealed partial class LodGroup
 
     /// <summary>
     /// The impostor's instance vector: skin, hair and leg colours packed 8 bits a channel into x, y, z (exact in a float),
-    /// and in w the look: bit 0 of the whole part set while striding, bit 1 when seen from behind, the stride's phase (0..1)
+    /// and in w the look: bit 0 of the whole part set while striding, bit 1 when seen from behind, bit 2 when that shows a number patch, the stride's phase (0..1)
     /// in the fraction. Measures the size first if it was never set. Samples the motion once per frame time.
     /// </summary>
     internal Vector4 ImpostorData(Vector3 cameraPosition)
@@ -32,7 +32,7 @@ public sealed partial class LodGroup
         var forward = Transform.Forward;
         var toCamera = cameraPosition - p;
         bool behind = forward.X * toCamera.X + forward.Z * toCamera.Z < 0f;
-        float look = (phase >= 0f ? 1f : 0f) + (behind ? 2f : 0f) + MathF.Max(phase, 0f);
+        float look = (phase >= 0f ? 1f : 0f) + (behind ? 2f : 0f) + (behind && NumberPatch ? 4f : 0f) + MathF.Max(phase, 0f);
         return new Vector4(PackRgb(SkinColor), PackRgb(HairColor), PackRgb(LegColor), look);
     }
 

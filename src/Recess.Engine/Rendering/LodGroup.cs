@@ -45,6 +45,9 @@ public sealed partial class LodGroup : Behaviour
     /// <summary>Trousers; shoes are always light.</summary>
     public Color LegColor { get; set; } = new(0.18f, 0.21f, 0.31f);
 
+    /// <summary>Whether the back shows a light patch where a shirt number sits.</summary>
+    public bool NumberPatch { get; set; }
+
     /// <summary>Set by the back end each drawn frame: whether the impostor stood in for the parts.</summary>
     public bool ShowingImpostor { get; internal set; }
 

@@ -102,6 +102,7 @@ public sealed partial class ContestantFigure : Behaviour
             lod.SkinColor = skin.Color;
             lod.HairColor = hair.Color;
             lod.LegColor = trousers.Color;
+            lod.NumberPatch = true;
             figure.Lod = lod;
         }
         if (options.Ragdoll)

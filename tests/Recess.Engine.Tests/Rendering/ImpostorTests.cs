@@ -48,24 +48,27 @@ public class ImpostorTests
     private static void AssertNear(Color expected, Color actual) =>
         Assert.True(Vector4.Distance(expected.ToVector4(), actual.ToVector4()) < 0.5f / 255f, $"{expected} vs {actual}");
 
-    // Flags in the look's whole part: 1 striding, 2 seen from behind.
-    public static TheoryData<float, bool, int> Looks => new()
+    // Flags in the look's whole part: 1 striding, 2 seen from behind, 4 the number patch (only ever on the back).
+    public static TheoryData<float, bool, bool, int> Looks => new()
     {
-        { 0f, false, 0 },
-        { 0.05f, false, 1 },
-        { 0f, true, 2 },
-        { 0.05f, true, 3 },
+        { 0f, false, false, 0 },
+        { 0.05f, false, false, 1 },
+        { 0f, true, false, 2 },
+        { 0.05f, true, false, 3 },
+        { 0f, false, true, 0 },
+        { 0.05f, true, true, 7 },
         // Slower than a stroll is standing; a jump back to the start is no stride either.
-        { 0.005f, false, 0 },
-        { 6f, false, 0 },
+        { 0.005f, false, false, 0 },
+        { 6f, false, false, 0 },
     };
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void ImpostorCarriesColoursExactlyAndItsLookFromMotionAndFacing(float metresPerFrame, bool facingAway, int flags)
+    public void ImpostorCarriesColoursExactlyAndItsLookFromMotionAndFacing(float metresPerFrame, bool facingAway, bool numbered, int flags)
     {
         // Facing -z looks at the camera; facing +z turns the figure's back to it.
         var (host, scene, lod) = Far(facingAway ? Quaternion.Identity : MathX.FromEuler(0, 180f, 0));
+        lod.NumberPatch = numbered;
         using var _ = host;
         var list = new DrawList();
         InstanceData data = default;
