@@ -11,14 +11,11 @@ namespace Recess.Game.Games.RopeWalk;
 /// The rope walk's level manager: the counters (written through to the HUD), the cut and the fall at time-up, and the
 /// level's one result. Walkers, the safe zone and the timer reach it through <see cref="Instance"/>.
 /// </summary>
-public sealed partial class RopeWalkManager : Behaviour, ITimeUpReceiver
+public sealed partial class RopeWalkManager : HudCountingManager, ITimeUpReceiver
 {
     public static RopeWalkManager? Instance;
 
     public Player? player;
-    public int currentPlayers;
-    public int currentLvlPlayers;
-    public int totalLvlPlayers;
     public Image? prgsFill;
     public List<GameObject> activePlayers = [];
     public Rigidbody? ropeRigidbody;
@@ -31,41 +28,6 @@ public sealed partial class RopeWalkManager : Behaviour, ITimeUpReceiver
     public List<TrackFollower> sharks = [];
     public ITrack? sharkPath;
 
-    public int TotalLvlPlayers
-    {
-        get => totalLvlPlayers;
-        set
-        {
-            totalLvlPlayers = value;
-            if (UIManager.Instance.IsAlive())
-                UIManager.Instance.TotalLvlPlayers = value;
-        }
-    }
-
-    public int CurrentLvlPlayers
-    {
-        get => currentLvlPlayers;
-        set
-        {
-            int d = value - currentLvlPlayers;
-            currentLvlPlayers = value;
-            CurrrentPlayers = currentPlayers + d;
-            if (UIManager.Instance.IsAlive())
-                UIManager.Instance.CurrentLvlPlayers = value;
-        }
-    }
-
-    public int CurrrentPlayers
-    {
-        get => currentPlayers;
-        set
-        {
-            currentPlayers = value;
-            if (UIManager.Instance.IsAlive())
-                UIManager.Instance.CurrentPlayers = value;
-        }
-    }
-
     protected override void Awake()
     {
         Instance = this;
@@ -74,9 +36,7 @@ public sealed partial class RopeWalkManager : Behaviour, ITimeUpReceiver
 
     protected override void Start()
     {
-        CurrrentPlayers = currentPlayers;
-        CurrentLvlPlayers = currentLvlPlayers;
-        TotalLvlPlayers = totalLvlPlayers;
+        ShowCounters();
     }
 
     public void OnTimeUp()

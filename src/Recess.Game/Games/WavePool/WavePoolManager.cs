@@ -9,7 +9,7 @@ namespace Recess.Game.Games.WavePool;
 /// Runs the wave pool: a wave every <see cref="waveTime"/> + <see cref="waveDelay"/> from the first press, the three impact
 /// events as the wave position falls past the thresholds, time-up and the level's one result.
 /// </summary>
-public sealed partial class WavePoolManager : Behaviour, ITimeUpReceiver
+public sealed partial class WavePoolManager : HudCountingManager, ITimeUpReceiver
 {
     public const string WavePositionProperty = "_DirWaveNormPos";
 
@@ -20,9 +20,6 @@ public sealed partial class WavePoolManager : Behaviour, ITimeUpReceiver
     public readonly GameEvent PostImpact = new();
 
     public Wp_Player? player;
-    public int currentPlayers;
-    public int currentLvlPlayers;
-    public int totalLvlPlayers;
     public List<GameObject> activePlayers = [];
     public Timer? timer;
     public PoolState poolstate = PoolState.Idle;
@@ -43,41 +40,6 @@ public sealed partial class WavePoolManager : Behaviour, ITimeUpReceiver
     /// <summary>Null until the result is decided, then whether the player won.</summary>
     public bool? Won { get; private set; }
 
-    public int TotalLvlPlayers
-    {
-        get => totalLvlPlayers;
-        set
-        {
-            totalLvlPlayers = value;
-            if (UIManager.Instance.IsAlive())
-                UIManager.Instance.TotalLvlPlayers = value;
-        }
-    }
-
-    public int CurrentLvlPlayers
-    {
-        get => currentLvlPlayers;
-        set
-        {
-            int d = value - currentLvlPlayers;
-            currentLvlPlayers = value;
-            CurrrentPlayers = currentPlayers + d;
-            if (UIManager.Instance.IsAlive())
-                UIManager.Instance.CurrentLvlPlayers = value;
-        }
-    }
-
-    public int CurrrentPlayers
-    {
-        get => currentPlayers;
-        set
-        {
-            currentPlayers = value;
-            if (UIManager.Instance.IsAlive())
-                UIManager.Instance.CurrentPlayers = value;
-        }
-    }
-
     protected override void Awake()
     {
         Instance = this;
@@ -88,9 +50,7 @@ public sealed partial class WavePoolManager : Behaviour, ITimeUpReceiver
 
     protected override void Start()
     {
-        CurrrentPlayers = currentPlayers;
-        CurrentLvlPlayers = currentLvlPlayers;
-        TotalLvlPlayers = totalLvlPlayers;
+        ShowCounters();
         if (wavePool_meshRendr.IsAlive())
             wavePool_mat = wavePool_meshRendr.Material;
     }
