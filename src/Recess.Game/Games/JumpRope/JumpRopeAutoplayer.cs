@@ -12,29 +12,14 @@ public sealed class JumpRopeAutoplayer : Autoplayer
     // the frame after and the impulse acts in the physics step after that. At a low frame rate that is a good part of a turn.
     private const int TapToLiftFrames = 3;
 
-    private readonly ScriptedInput _input = new();
-    private IInputSource? _previous;
     private bool _jumpedThisTurn;
     private PlayerScript? _player;
     private bool _pressed;
     private float _startWait = 0.5f;
 
-    protected override void OnEnable()
-    {
-        _previous = Input.Source;
-        Input.Source = _input;
-    }
-
-    protected override void OnDisable()
-    {
-        if (ReferenceEquals(Input.Source, _input))
-            Input.Source = _previous;
-    }
-
     protected override void Update()
     {
-        _input.SetScreenSize(Runtime.Screen.Width, Runtime.Screen.Height);
-        _input.Release();
+        Drive.Release();
         // A press held from the last frame is no new tap: let go for a frame first.
         bool canTap = !_pressed;
         _pressed = false;
@@ -82,7 +67,7 @@ public sealed class JumpRopeAutoplayer : Autoplayer
 
     private void Tap()
     {
-        _input.Press(Runtime.Screen.Center);
+        Drive.Press(Runtime.Screen.Center);
         _pressed = true;
     }
 }
