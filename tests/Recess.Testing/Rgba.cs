@@ -13,6 +13,9 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
         return new Rgba(P(0), P(2), P(4));
     }
 
+    /// <summary>An opaque colour as it lands in a screenshot, rounded to the nearest step.</summary>
+    public static Rgba Of(Recess.Engine.Color c) => new((byte)(c.R * 255f + 0.5f), (byte)(c.G * 255f + 0.5f), (byte)(c.B * 255f + 0.5f), 255);
+
     /// <summary>The largest difference over R, G and B (alpha is not compared: screenshots are opaque).</summary>
     public int DistanceTo(Rgba other) => Math.Max(Math.Abs(R - other.R), Math.Max(Math.Abs(G - other.G), Math.Abs(B - other.B)));
 

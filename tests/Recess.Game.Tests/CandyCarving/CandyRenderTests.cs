@@ -6,21 +6,15 @@ namespace Recess.Game.Tests.CandyCarving;
 [Collection("Game")]
 public sealed class CandyRenderTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("recess-candy-").FullName;
+    private readonly DesktopShots _shots = new("recess-candy-");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _shots.Dispose();
 
     private PngImage Shot(string name, params string[] args)
     {
-        var display = XvfbDisplay.Shared;
-        if (display.Display is null)
-            Assert.Skip(display.SkipReason!);
-        string shot = Path.Combine(_dir, name + ".png");
-        var run = DesktopProcess.Run(
-            ["--scene", CandyCarvingScene.EasyName, "--size", "640x360", "--mute", "--screenshot", shot, .. args],
-            new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["XDG_CONFIG_HOME"] = _dir });
+        var (run, image) = _shots.Take(name, ["--scene", CandyCarvingScene.EasyName, "--size", "640x360", .. args]);
         Assert.True(run.ExitCode == 0, run.ToString());
-        return PngImage.Load(shot);
+        return image;
     }
 
     // The groove is the only near-black thing on the candy and its tray.

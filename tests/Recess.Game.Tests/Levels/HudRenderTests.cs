@@ -7,32 +7,17 @@ namespace Recess.Game.Tests.Levels;
 [Collection("Game")]
 public sealed class HudRenderTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("recess-hud-").FullName;
+    private readonly DesktopShots _shots = new("recess-hud-");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _shots.Dispose();
 
-    private (DesktopRun Run, PngImage Image) Shoot(string name, params string[] args)
-    {
-        var display = XvfbDisplay.Shared;
-        if (display.Display is null)
-            Assert.Skip(display.SkipReason!);
-        string shot = Path.Combine(_dir, name + ".png");
-        var run = DesktopProcess.Run([.. args, "--size", "1280x720", "--screenshot", shot, "--mute"], new Dictionary<string, string?>
-        {
-            ["DISPLAY"] = display.Display,
-            ["XDG_CONFIG_HOME"] = _dir,
-            ["RECESS_TEST_SCENES"] = "1",
-        }, TimeSpan.FromSeconds(120));
-        Assert.True(File.Exists(shot), run.ToString());
-        return (run, PngImage.Load(shot));
-    }
+    private (DesktopRun Run, PngImage Image) Shoot(string name, params string[] args) =>
+        _shots.Take(name, [.. args, "--size", "1280x720"], new Dictionary<string, string?> { ["RECESS_TEST_SCENES"] = "1" }, TimeSpan.FromSeconds(120));
 
     // The practice level's sky, which the translucent pills sit over.
     private static readonly Color Sky = Color.FromHex("#8CC8F0");
 
-    private static Rgba Over(Color top, Color under) => Of(Color.Lerp(under, top.WithAlpha(1f), top.A));
-
-    private static Rgba Of(Color c) => new((byte)(c.R * 255f + 0.5f), (byte)(c.G * 255f + 0.5f), (byte)(c.B * 255f + 0.5f), 255);
+    private static Rgba Over(Color top, Color under) => Rgba.Of(Color.Lerp(under, top.WithAlpha(1f), top.A));
 
     [Fact]
     public void Level_hud_draws_its_pills_controls_and_labels_in_their_corners()
@@ -44,9 +29,9 @@ public sealed class HudRenderTests : IDisposable
         // 1280 x 720 is 0.375 px a unit: the level pill's left end (40..440 units in, 40..170 down), the pause button
         // top-right, the survivor pill a row below, in the middle.
         PixelAssert.NearSomewhere(image, 30, 40, 8, Over(HudStyle.Pill, Sky), tolerance: 24, what: "level pill");
-        PixelAssert.NearSomewhere(image, 105, 40, 20, Of(HudStyle.Yellow), tolerance: 40, what: "level label text");
-        PixelAssert.NearSomewhere(image, 1240, 40, 12, Of(HudStyle.Pink), tolerance: 30, what: "pause button");
-        PixelAssert.NearSomewhere(image, 1180, 40, 12, Of(HudStyle.Teal), tolerance: 30, what: "mute toggle");
+        PixelAssert.NearSomewhere(image, 105, 40, 20, Rgba.Of(HudStyle.Yellow), tolerance: 40, what: "level label text");
+        PixelAssert.NearSomewhere(image, 1240, 40, 12, Rgba.Of(HudStyle.Pink), tolerance: 30, what: "pause button");
+        PixelAssert.NearSomewhere(image, 1180, 40, 12, Rgba.Of(HudStyle.Teal), tolerance: 30, what: "mute toggle");
         PixelAssert.NearSomewhere(image, 660, 96, 30, new Rgba(255, 255, 255, 255), tolerance: 30, what: "survivor digits");
     }
 
@@ -58,9 +43,9 @@ public sealed class HudRenderTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains(run.OutputLines, l => l.StartsWith("result: success", StringComparison.Ordinal));
         // The card is centred: 900 x 1100 units, its NEXT button 250 units up from its bottom.
-        PixelAssert.NearSomewhere(image, 640, 300, 20, Of(HudStyle.Card), tolerance: 40, what: "card");
-        PixelAssert.NearSomewhere(image, 570, 438, 12, Of(HudStyle.Go), tolerance: 40, what: "next button");
-        PixelAssert.NearSomewhere(image, 640, 210, 30, Of(HudStyle.Yellow), tolerance: 40, what: "title text");
+        PixelAssert.NearSomewhere(image, 640, 300, 20, Rgba.Of(HudStyle.Card), tolerance: 40, what: "card");
+        PixelAssert.NearSomewhere(image, 570, 438, 12, Rgba.Of(HudStyle.Go), tolerance: 40, what: "next button");
+        PixelAssert.NearSomewhere(image, 640, 210, 30, Rgba.Of(HudStyle.Yellow), tolerance: 40, what: "title text");
         PixelAssert.NearSomewhere(image, 640, 335, 40, new Rgba(255, 255, 255, 255), tolerance: 30, what: "survivor read-out");
     }
 }

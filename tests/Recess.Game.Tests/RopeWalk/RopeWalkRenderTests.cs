@@ -7,9 +7,9 @@ namespace Recess.Game.Tests.RopeWalk;
 [CollectionDefinition(nameof(RopeWalkRenderTests), DisableParallelization = true)]
 public sealed class RopeWalkRenderTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("recess-ropewalk-").FullName;
+    private readonly DesktopShots _shots = new("recess-ropewalk-");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _shots.Dispose();
 
     private static readonly Rgba Water = Rgba.FromHex("#2E9BD6");
     private static readonly Rgba Rope = Rgba.FromHex("#E0B36A");
@@ -20,17 +20,9 @@ public sealed class RopeWalkRenderTests : IDisposable
     [Fact]
     public void The_start_shows_the_rope_the_walkers_and_the_first_obstacle()
     {
-        var display = XvfbDisplay.Shared;
-        if (display.Display is null)
-            Assert.Skip(display.SkipReason!);
-        string shot = Path.Combine(_dir, "rope.png");
-
-        var run = DesktopProcess.Run(
-            ["--scene", RopeWalkScene.EasyName, "--frames", "30", "--size", "640x360", "--mute", "--screenshot", shot],
-            new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["XDG_CONFIG_HOME"] = _dir });
+        var (run, image) = _shots.Take("rope", ["--scene", RopeWalkScene.EasyName, "--frames", "30", "--size", "640x360"]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        var image = PngImage.Load(shot);
         PixelAssert.NotBlank(image);
         // The crossing view from behind the player: water to the left, the player's walker below the middle on the rope
         // with a computer walker behind, the looping glove further up the rope.

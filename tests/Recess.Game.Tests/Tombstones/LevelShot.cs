@@ -5,22 +5,10 @@ internal static class LevelShot
 {
     public static PngImage Take(string scene, int frames, params string[] extra)
     {
-        var display = XvfbDisplay.Shared;
-        if (display.Display is null)
-            Assert.Skip(display.SkipReason!);
-        var dir = Directory.CreateTempSubdirectory("recess-shot-").FullName;
-        try
-        {
-            string shot = Path.Combine(dir, "shot.png");
-            var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["XDG_CONFIG_HOME"] = dir };
-            var run = DesktopProcess.Run(["--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--size", "640x360", "--mute", "--screenshot", shot, .. extra], env);
-            Assert.True(run.ExitCode == 0, run.ToString());
-            return PngImage.Load(shot);
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        using var shots = new DesktopShots();
+        var (run, image) = shots.Take("shot", ["--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--size", "640x360", .. extra]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        return image;
     }
 }

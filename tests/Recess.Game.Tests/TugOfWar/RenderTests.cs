@@ -4,26 +4,16 @@ namespace Recess.Game.Tests.TugOfWar;
 [Collection("Game")]
 public sealed class RenderTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "recess-tests", Guid.NewGuid().ToString("N"));
+    private readonly DesktopShots _shots = new("recess-tug-");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_dir))
-            Directory.Delete(_dir, recursive: true);
-    }
+    public void Dispose() => _shots.Dispose();
 
     [Fact]
     public void The_rope_and_both_teams_are_drawn()
     {
-        var display = XvfbDisplay.Shared;
-        if (display.Display is null)
-            Assert.Skip(display.SkipReason!);
-        string shot = Path.Combine(_dir, "tug.png");
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["XDG_CONFIG_HOME"] = _dir };
-        var run = DesktopProcess.Run(["--scene", "TugOfWar", "--frames", "30", "--size", "640x360", "--mute", "--screenshot", shot], env);
+        var (run, image) = _shots.Take("tug", ["--scene", "TugOfWar", "--frames", "30", "--size", "640x360"]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        var image = PngImage.Load(shot);
         PixelAssert.NotBlank(image);
         // Lit colours shift with the light: the tolerances leave room for shading, not for another colour.
         PixelAssert.NearSomewhere(image, 110, 170, 70, Rgba.FromHex("#1FA38A"), 60, "the player's team (teal)");

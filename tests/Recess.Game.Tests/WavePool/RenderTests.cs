@@ -4,9 +4,9 @@ namespace Recess.Game.Tests.WavePool;
 [Collection("Game")]
 public sealed class RenderTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("recess-wavepool-").FullName;
+    private readonly DesktopShots _shots = new("recess-wavepool-");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _shots.Dispose();
 
     // Pixels of the water (between the side walls, above the shredder's lip) much brighter in the second picture: the foam.
     private static int BrightenedPixels(PngImage calm, PngImage wave)
@@ -27,18 +27,12 @@ public sealed class RenderTests : IDisposable
     [Fact]
     public void A_rolling_wave_shows_its_foaming_front_across_the_pool()
     {
-        var display = XvfbDisplay.Shared;
-        if (display.Display is null)
-            Assert.Skip(display.SkipReason!);
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["XDG_CONFIG_HOME"] = _dir };
-        string calm = Path.Combine(_dir, "calm.png"), wave = Path.Combine(_dir, "wave.png");
-
-        var before = DesktopProcess.Run(["--scene", "WavePoolEasy", "--frames", "30", "--size", "640x360", "--mute", "--screenshot", calm], env);
-        var during = DesktopProcess.Run(["--scene", "WavePoolEasy", "--autoplay", "win", "--frames", "30", "--size", "640x360", "--mute", "--screenshot", wave], env);
+        var (before, calm) = _shots.Take("calm", ["--scene", "WavePoolEasy", "--frames", "30", "--size", "640x360"]);
+        var (during, wave) = _shots.Take("wave", ["--scene", "WavePoolEasy", "--autoplay", "win", "--frames", "30", "--size", "640x360"]);
 
         Assert.True(before.ExitCode == 0, before.ToString());
         Assert.True(during.ExitCode == 0, during.ToString());
-        int foam = BrightenedPixels(PngImage.Load(calm), PngImage.Load(wave));
+        int foam = BrightenedPixels(calm, wave);
         Assert.True(foam > 300, $"{foam} pixels of foam during the first wave");
     }
 }
