@@ -4,7 +4,7 @@ namespace Recess.Engine.Rendering;
 internal static partial class BuiltInShaders
 {
     // Instance attributes sit at fixed locations so one instance buffer layout serves every program.
-    public const string StandardVertex = """
+    private const string VertexInputs = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
@@ -14,6 +14,17 @@ internal static partial class BuiltInShaders
         layout(location = 12) in vec4 instanceColor;
         layout(location = 13) in vec4 instanceData;
         uniform mat4 matViewProjection;
+        // Inverse-transpose of rotation x scale without an inverse: divide by the squared axis scales.
+        vec3 worldNormal()
+        {
+            mat3 m = mat3(instanceTransform);
+            vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            return m * (vertexNormal / max(s2, vec3(1e-8)));
+        }
+
+        """;
+
+    public const string StandardVertex = VertexInputs + """
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
@@ -22,10 +33,7 @@ internal static partial class BuiltInShaders
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            // Inverse-transpose of rotation x scale without an inverse: divide by the squared axis scales.
-            mat3 m = mat3(instanceTransform);
-            vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
-            fragNormal = m * (vertexNormal / max(s2, vec3(1e-8)));
+            fragNormal = worldNormal();
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor * instanceColor;
@@ -78,16 +86,7 @@ internal static partial class BuiltInShaders
 
     // Lit is drawn single-sided on low-poly, flat-shaded meshes, where diffuse per vertex looks the same as per pixel and
     // costs the software rasteriser far less. Rim and fog stay per pixel: both vary across a big flat ground.
-    private const string LitVertex = """
-        #version 330
-        layout(location = 0) in vec3 vertexPosition;
-        layout(location = 1) in vec2 vertexTexCoord;
-        layout(location = 2) in vec3 vertexNormal;
-        layout(location = 3) in vec4 vertexColor;
-        layout(location = 8) in mat4 instanceTransform;
-        layout(location = 12) in vec4 instanceColor;
-        layout(location = 13) in vec4 instanceData;
-        uniform mat4 matViewProjection;
+    private const string LitVertex = VertexInputs + """
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
@@ -99,9 +98,7 @@ internal static partial class BuiltInShaders
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            mat3 m = mat3(instanceTransform);
-            vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
-            vec3 n = normalize(m * (vertexNormal / max(s2, vec3(1e-8))));
+            vec3 n = normalize(worldNormal());
             fragNormal = n;
             fragLight = ambient + lightColor * max(dot(n, -lightDir), 0.0);
             fragPosition = world.xyz;
