@@ -16,13 +16,8 @@ public static class PracticeScene
     public static void Build(Scene scene, TimingMeter.Tunables tunables, HudCounters counters, int playerNumber = 456)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var settings = scene.GetService<RenderSettings>();
-        settings.SkyColor = Color.FromHex("#8CC8F0");
-        settings.SetFog(Color.FromHex("#8CC8F0"), 20f, 80f);
-        var cam = new GameObject("Main Camera", scene);
-        cam.Transform.Position = new Vector3(0f, 2.2f, 5.2f);
-        cam.Transform.LookAt(new Vector3(0f, 1.1f, 0f));
-        cam.AddComponent<Camera>().FieldOfView = 50f;
+        SceneSetup.Sky(scene, Color.FromHex("#8CC8F0"), 20f, 80f);
+        SceneSetup.FixedCamera(scene, new Vector3(0f, 2.2f, 5.2f), new Vector3(0f, 1.1f, 0f), 50f);
         var sun = new GameObject("Sun", scene);
         sun.Transform.Rotation = MathX.LookRotation(new Vector3(0.35f, -1f, -0.5f), Vector3.UnitY);
         sun.AddComponent<Light>();

@@ -1,4 +1,5 @@
 using Recess.Engine.Rendering;
+using Recess.Game.Core;
 
 namespace Recess.Game.Models;
 
@@ -58,13 +59,8 @@ public static class FigureShowcase
 
     private static void Stage(Scene scene, Vector3 eye, Vector3 target, float fov)
     {
-        var settings = scene.GetService<RenderSettings>();
-        settings.SkyColor = Color.FromHex("#8CC8F0");
-        settings.SetFog(Color.FromHex("#8CC8F0"), 30f, 110f);
-        var cam = new GameObject("Main Camera", scene);
-        cam.Transform.Position = eye;
-        cam.Transform.LookAt(target);
-        cam.AddComponent<Camera>().FieldOfView = fov;
+        SceneSetup.Sky(scene, Color.FromHex("#8CC8F0"), 30f, 110f);
+        SceneSetup.FixedCamera(scene, eye, target, fov);
         var sun = new GameObject("Sun", scene);
         sun.Transform.Rotation = MathX.LookRotation(new Vector3(0.35f, -1f, 0.5f), Vector3.UnitY);
         sun.AddComponent<Light>();

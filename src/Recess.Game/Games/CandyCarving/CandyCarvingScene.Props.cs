@@ -2,6 +2,7 @@ using System.Numerics;
 using Recess.Engine;
 using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.CandyCarving;
 
@@ -15,10 +16,7 @@ public static partial class CandyCarvingScene
 
     private static void BuildRoom(Scene scene, CandyLook look)
     {
-        var settings = scene.GetService<RenderSettings>();
-        settings.SkyColor = CandyLook.Backdrop;
-        settings.SetFog(CandyLook.Backdrop, 14f, 40f);
-        settings.LightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.55f));
+        SceneSetup.Sky(scene, CandyLook.Backdrop, 14f, 40f).LightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.55f));
 
         var room = new GameObject("Room", scene);
         var table = look.Part(room, "Table", new Vector3(0f, -0.25f, 1f), new Vector3(16f, 0.5f, 12f), look.Lit(CandyLook.Wood));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Recess.Engine;
 using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.RedLight;
 
@@ -11,10 +12,7 @@ public static partial class RedLightScene
 
     private static Field BuildField(Scene scene, RedLightTunables t, RedLightLook look)
     {
-        var settings = scene.GetService<RenderSettings>();
-        settings.SkyColor = RedLightLook.Fog;
-        settings.SetFog(RedLightLook.Fog, 70f, 220f);
-        settings.LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
+        SceneSetup.Sky(scene, RedLightLook.Fog, 70f, 220f).LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
 
         float length = t.FieldLength, half = t.FieldHalfWidth;
         var field = new GameObject("Field", scene);

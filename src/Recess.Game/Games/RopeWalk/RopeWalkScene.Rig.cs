@@ -3,6 +3,7 @@ using Recess.Engine.Audio;
 using Recess.Engine.Paths;
 using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.RopeWalk;
 
@@ -10,10 +11,7 @@ public static partial class RopeWalkScene
 {
     private static void BuildRig(Scene scene, RopeWalkTunables t, RopeWalkLook look, RopeWalkManager manager)
     {
-        var settings = scene.GetService<RenderSettings>();
-        settings.SkyColor = RopeWalkLook.Sky;
-        settings.SetFog(RopeWalkLook.Sky, 40f, 130f);
-        settings.LightDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f));
+        SceneSetup.Sky(scene, RopeWalkLook.Sky, 40f, 130f).LightDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f));
 
         float h = t.RopeHeight, l = t.RopeLength;
         var rig = new GameObject("Rig", scene);

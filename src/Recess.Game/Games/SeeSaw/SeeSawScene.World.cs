@@ -1,6 +1,7 @@
 using Recess.Engine.Animation;
 using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
+using Recess.Game.Core;
 using Recess.Game.Models;
 
 namespace Recess.Game.Games.SeeSaw;
@@ -23,10 +24,7 @@ public static partial class SeeSawScene
 
     private static void BuildWorld(Scene scene, PropKit kit)
     {
-        var settings = scene.GetService<RenderSettings>();
-        settings.SkyColor = Sky;
-        settings.SetFog(Sky, 30f, 90f);
-        settings.LightDirection = Vector3.Normalize(new Vector3(0.4f, -1f, 0.5f));
+        SceneSetup.Sky(scene, Sky, 30f, 90f).LightDirection = Vector3.Normalize(new Vector3(0.4f, -1f, 0.5f));
 
         var world = new GameObject("Pit", scene);
         const float w = 40f;
@@ -41,10 +39,7 @@ public static partial class SeeSawScene
         var bottom = kit.Part(world, "PitFloor", new(0f, -PitDepth, 0f), new(PitHalfX * 2f, 0.4f, PitHalfZ * 2f), kit.Lit(PitFloor));
         bottom.AddComponent<BoxCollider>();
 
-        var cam = new GameObject("Main Camera", scene);
-        cam.Transform.Position = new Vector3(0f, 5.2f, -11.5f);
-        cam.Transform.LookAt(new Vector3(0f, 1.2f, 0f));
-        cam.AddComponent<Camera>().FieldOfView = 50f;
+        SceneSetup.FixedCamera(scene, new Vector3(0f, 5.2f, -11.5f), new Vector3(0f, 1.2f, 0f), 50f);
     }
 
     private static SeeSawRig BuildSeeSaw(Scene scene, SeeSawTunables t, PropKit kit)

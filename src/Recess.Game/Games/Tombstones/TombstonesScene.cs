@@ -38,10 +38,7 @@ public static partial class TombstonesScene
 
     private static void SetUpWorld(Scene scene, TombstonesTunables t)
     {
-        var settings = scene.GetService<RenderSettings>();
-        settings.SkyColor = TombLook.Sky;
-        settings.SetFog(TombLook.Sky, 40f, 110f);
-        settings.LightDirection = Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
+        SceneSetup.Sky(scene, TombLook.Sky, 40f, 110f).LightDirection = Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
 
         var (width, depth) = BoardSize(t);
         var ground = new GameObject("Ground", scene);
@@ -49,10 +46,7 @@ public static partial class TombstonesScene
         MeshRenderer.Add(ground, Primitives.Plane(width + 60f, depth + 60f, 4), new Material { Color = TombLook.Grass });
 
         // Looking down the rows from the front, so the standing contestants are near and the old graves far.
-        var cam = new GameObject("Main Camera", scene);
-        cam.Transform.Position = new Vector3(0f, 10.5f, -9f);
-        cam.Transform.LookAt(new Vector3(0f, 0f, depth * 0.32f));
-        cam.AddComponent<Camera>().FieldOfView = 52f;
+        SceneSetup.FixedCamera(scene, new Vector3(0f, 10.5f, -9f), new Vector3(0f, 0f, depth * 0.32f), 52f);
     }
 
     private static (float Width, float Depth) BoardSize(TombstonesTunables t)

@@ -1,6 +1,7 @@
 using Recess.Engine.Animation;
 using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.TugOfWar;
 
@@ -15,10 +16,7 @@ public static partial class TugOfWarScene
 
     private static BoxCollider BuildField(Scene scene, TugOfWarTunables t, TugOfWarLook look, TugOfWarManager manager)
     {
-        var settings = scene.GetService<RenderSettings>();
-        settings.SkyColor = TugOfWarLook.Sky;
-        settings.SetFog(TugOfWarLook.Sky, 28f, 75f);
-        settings.LightDirection = Vector3.Normalize(new Vector3(0.4f, -1f, 0.5f));
+        SceneSetup.Sky(scene, TugOfWarLook.Sky, 28f, 75f).LightDirection = Vector3.Normalize(new Vector3(0.4f, -1f, 0.5f));
 
         var field = new GameObject("Field", scene);
         foreach (float side in new[] { -1f, 1f })

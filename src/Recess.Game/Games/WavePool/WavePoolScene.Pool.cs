@@ -1,6 +1,7 @@
 using Recess.Engine.Audio;
 using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.WavePool;
 
@@ -16,10 +17,7 @@ public static partial class WavePoolScene
 
     private static MeshRenderer BuildPool(Scene scene, WavePoolLook look)
     {
-        var settings = scene.GetService<RenderSettings>();
-        settings.SkyColor = WavePoolLook.Sky;
-        settings.SetFog(WavePoolLook.Sky, 40f, 110f);
-        settings.LightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.35f));
+        SceneSetup.Sky(scene, WavePoolLook.Sky, 40f, 110f).LightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.35f));
 
         var pool = new GameObject("Pool", scene);
         float length = FarEndZ - ShredderFrontZ, midZ = (FarEndZ + ShredderFrontZ) / 2f;
