@@ -115,6 +115,26 @@ public class RuleTests
     }
 
     [Fact]
+    public void ResumingInTheSlowFirstWindowKeepsItSlowUntilTheTap()
+    {
+        using var host = SwingLevel.Load();
+        var level = SwingLevel.Manager;
+        SwingLevel.Tap(host);
+        Assert.True(host.RunUntil(() => level.IsSafeToTap, 10f));
+        host.Step();
+        var ui = UIManager.Instance!;
+        ui.OnPause();
+        host.Step(3);
+        Assert.Equal(0f, host.Time.TimeScale);
+        ui.OnResume();
+        host.Step();
+        Assert.Equal(SwingingLevelManager.SlowMotionScale, host.Time.TimeScale);
+        SwingLevel.Tap(host);
+        host.Step();
+        Assert.Equal(1f, host.Time.TimeScale);
+    }
+
+    [Fact]
     public void WithoutATapThePlayerFallsAtTheFirstFallingPointAndFailsASecondLater()
     {
         using var host = SwingLevel.Load();

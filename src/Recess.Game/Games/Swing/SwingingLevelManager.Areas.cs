@@ -12,6 +12,7 @@ public sealed partial class SwingingLevelManager
             return;
         gamePlayIndicator?.SetActive(true);
         Time.TimeScale = SlowMotionScale;
+        _slowMotionShown = true;
     }
 
     public void PlayerInTapArea(int _indicatorIndex)

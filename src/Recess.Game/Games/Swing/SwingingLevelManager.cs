@@ -38,6 +38,7 @@ public sealed partial class SwingingLevelManager : Behaviour
 
     private bool _isSafeToTap;
     private bool _slowDownTime;
+    private bool _slowMotionShown;
     private bool _stopCheckingDangerZone;
     private RagdollScript? _playerRagdollScript;
     private int _playerAnimIndex;
@@ -84,6 +85,9 @@ public sealed partial class SwingingLevelManager : Behaviour
         }
         if (paused)
             Time.TimeScale = 0f;
+        else if (_slowDownTime && _slowMotionShown)
+            // The HUD's resume sets full speed; the slow first window carries on until its tap.
+            Time.TimeScale = SlowMotionScale;
     }
 
     // The primary button pressed this frame below the top fifth of the screen.
