@@ -28,6 +28,17 @@ public class DuelTests
         host.Input.KeyUp(Key.Space);
     }
 
+    [Fact]
+    public void Each_press_sounds_a_push()
+    {
+        using var host = Level();
+        var push = SeeSawManager.Instance!.pushAudioSource!;
+        host.Step(5);
+        Assert.False(push.IsPlaying);
+        Press(host);
+        Assert.True(push.IsPlaying);
+    }
+
     // ChangeValue 0.5, DecrementInterval 0.3, from 0:
     // every 0.25 s: +0.5/s without a pause, 1 at 2 s -> won
     // once: up 0.3 s to 0.15, then -0.75/s, -1 about 1.5 s later -> lost at about 1.85 s

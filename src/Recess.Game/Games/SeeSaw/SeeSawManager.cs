@@ -30,6 +30,9 @@ public sealed class SeeSawManager : Behaviour
     private bool _showed;
     public UIManager? uIManager;
     public AudioSource? sicssorAudioSource;
+
+    /// <summary>The push of each press, pitched up as the balance tips the player's way.</summary>
+    public AudioSource? pushAudioSource;
     public GameObject? Tutorial;
     public GameObject? endScreenBG;
     public GameObject? EndCharacter;
@@ -90,6 +93,11 @@ public sealed class SeeSawManager : Behaviour
             EnemyScript?.CharecterAnimator?.SetTrigger("Start");
         }
         increament = true;
+        if (pushAudioSource is { Clip: { } push })
+        {
+            pushAudioSource.Pitch = 1f + 0.25f * Math.Max(0f, BlendCoeff);
+            pushAudioSource.PlayOneShot(push);
+        }
         StopAllCoroutines();
         StartCoroutine(DisableIncreament());
     }

@@ -45,6 +45,9 @@ public static partial class SeeSawScene
         var snip = manager.GameObject.AddComponent<AudioSource>();
         snip.Clip = ClipSynth.Crack("ScissorSnip", 0.18f);
         manager.sicssorAudioSource = snip;
+        var push = manager.GameObject.AddComponent<AudioSource>();
+        push.Clip = ClipSynth.Chirp("SeeSawPush", 330f, 520f, 0.09f);
+        manager.pushAudioSource = push;
         manager.Tutorial = BuildTutorial(scene);
         (manager.EndCharacter, manager.endScreenBG, manager.endCamPos) = BuildEndScreen(scene, t, kit);
         Autoplayer.AddIfOn<SeeSawAutoplayer>(manager.GameObject);
