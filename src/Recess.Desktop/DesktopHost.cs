@@ -130,6 +130,8 @@ internal sealed class DesktopHost : IDisposable
             Host.Screen.FullScreen = !Host.Screen.FullScreen;
         if (Host.Screen.FullScreen != _fullScreen)
         {
+            // The frame in flight goes out at the old size first.
+            _frame.Present();
             // Borderless at the monitor's size: no mode switch, so leaving it restores the desktop as it was.
             Raylib.ToggleBorderlessWindowed();
             _fullScreen = Host.Screen.FullScreen;
@@ -143,6 +145,7 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        _frame.Present();
         Host.Dispose();
         _audio.Dispose();
         _renderer.Dispose();

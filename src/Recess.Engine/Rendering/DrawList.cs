@@ -71,8 +71,10 @@ internal sealed partial class DrawList
         for (int i = 0; i < groups.Count; i++)
         {
             var group = groups[i];
-            float d = group.ImpostorDistance;
-            group.ShowingImpostor = d > 0f && Vector3.DistanceSquared(group.Transform.Position, camPos) > d * d;
+            float d2 = Vector3.DistanceSquared(group.Transform.Position, camPos);
+            float far = group.ImpostorDistance, low = group.LowDetailDistance;
+            group.ShowingImpostor = far > 0f && d2 > far * far;
+            group.ShowingLowDetail = !group.ShowingImpostor && low > 0f && d2 > low * low;
             if (group.ShowingImpostor)
                 AddImpostor(group, camPos);
         }
@@ -83,6 +85,8 @@ internal sealed partial class DrawList
             var r = renderers[i];
             if (r is not MeshRenderer { Visible: true, Mesh: { } mesh } mr || (mr.LodGroup?.ShowingImpostor ?? false))
                 continue;
+            if (mr.LowDetailMesh is { } lowMesh && (mr.LodGroup?.ShowingLowDetail ?? false))
+                mesh = lowMesh;
             var m = mr.Transform.LocalToWorld;
             var b = mesh.Bounds.Transformed(m);
             if (!InView(b.Center, b.Extents.Length()))
@@ -104,7 +108,7 @@ internal sealed partial class DrawList
         }
 
         for (int i = 0; i < world.Shadows.Count; i++)
-            AddShadow(world.Shadows[i], settings.ShadowStrength);
+            AddShadow(world.Shadows[i], settings, camPos);
 
         Flush();
     }
@@ -130,12 +134,15 @@ internal sealed partial class DrawList
         Add(ImpostorQuad, 0, ImpostorMaterial, m, Vector3.Distance(p, camPos) + size.Y, group.Color.ToVector4(), data);
     }
 
-    private void AddShadow(BlobShadow shadow, float strength)
+    private void AddShadow(BlobShadow shadow, RenderSettings settings, Vector3 camPos)
     {
         var p = shadow.Transform.Position;
         float height = p.Y - shadow.GroundHeight;
         float fade = shadow.FadeHeight > 0f ? 1f - MathX.Clamp01(height / shadow.FadeHeight) : 1f;
-        float alpha = strength * shadow.Opacity * fade;
+        float reach = settings.ShadowDistance;
+        if (reach > 0f)
+            fade *= MathX.Clamp01((reach - Vector3.Distance(p, camPos)) / (0.2f * reach));
+        float alpha = settings.ShadowStrength * shadow.Opacity * fade;
         if (alpha <= 0.003f || !InView(p, shadow.Radius))
             return;
         float d = shadow.Radius * 2f;

@@ -4,7 +4,8 @@ using Recess.Engine.Animation;
 namespace Recess.Engine.Rendering;
 
 /// <summary>
-/// Lets a figure of many parts draw as one cheap camera-facing impostor when far: beyond <see cref="ImpostorDistance"/>
+/// Lets a figure of many parts draw cheaper with distance: beyond <see cref="LowDetailDistance"/> its renderers draw their
+/// <see cref="MeshRenderer.LowDetailMesh"/> where they have one; beyond <see cref="ImpostorDistance"/>
 /// from the main camera, the renderers under this object are skipped and a small person of <see cref="Size"/> stands at
 /// the object's position (its feet at the object's origin): head in <see cref="SkinColor"/> with <see cref="HairColor"/>,
 /// torso and arms in <see cref="Color"/>, legs in <see cref="LegColor"/>, lit and fogged like the parts. While the object
@@ -20,6 +21,9 @@ public sealed partial class LodGroup : Behaviour
 
     /// <summary>0 or less never switches.</summary>
     public float ImpostorDistance { get; set; } = 30f;
+
+    /// <summary>Distance from the main camera beyond which the parts draw their low-detail meshes; 0 or less never.</summary>
+    public float LowDetailDistance { get; set; }
 
     /// <summary>
     /// Width and height of the impostor in world units. Unless set, measured from the parts' bounds (see
@@ -50,6 +54,9 @@ public sealed partial class LodGroup : Behaviour
 
     /// <summary>Set by the back end each drawn frame: whether the impostor stood in for the parts.</summary>
     public bool ShowingImpostor { get; internal set; }
+
+    /// <summary>Set by the back end each drawn frame: whether the parts drew their low-detail meshes.</summary>
+    public bool ShowingLowDetail { get; internal set; }
 
     /// <summary>
     /// Sets <see cref="Size"/> from the bounds of the mesh renderers under this object as they stand now, in the object's
@@ -83,6 +90,7 @@ public sealed partial class LodGroup : Behaviour
     protected override void OnDisable()
     {
         ShowingImpostor = false;
+        ShowingLowDetail = false;
         Scene.GetService<RenderWorld>().LodGroups.Remove(this);
     }
 }

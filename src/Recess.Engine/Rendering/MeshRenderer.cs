@@ -8,6 +8,12 @@ public sealed class MeshRenderer : Renderer
 {
     public Mesh? Mesh { get; set; }
 
+    /// <summary>
+    /// A cheaper stand-in for <see cref="Mesh"/>, drawn while the renderer's <see cref="LodGroup"/> shows low detail (sub-mesh
+    /// i still takes material i). Culling keeps using <see cref="Mesh"/>'s bounds, so the two should cover the same space.
+    /// </summary>
+    public Mesh? LowDetailMesh { get; set; }
+
     /// <summary>The world-space box around the mesh as placed now (empty at the object's position without a mesh).</summary>
     public Bounds Bounds => Mesh is { } m ? m.Bounds.Transformed(Transform.LocalToWorld) : new Bounds(Transform.Position, default);
 

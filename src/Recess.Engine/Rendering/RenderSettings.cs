@@ -40,6 +40,12 @@ public sealed class RenderSettings : SceneService
     /// <summary>Opacity of blob shadows at their centre.</summary>
     public float ShadowStrength { get; set; } = 0.45f;
 
+    /// <summary>
+    /// Blob shadows this far from the camera and beyond are not drawn (a few pixels each, at a cost per shadow); they fade
+    /// out over the last fifth so none pops. 0 or less draws them at any distance.
+    /// </summary>
+    public float ShadowDistance { get; set; } = 30f;
+
     /// <summary>Turns fog on from <paramref name="start"/> to <paramref name="end"/> in <paramref name="color"/>.</summary>
     public void SetFog(Color color, float start, float end)
     {

@@ -58,20 +58,20 @@ public sealed partial class ContestantFigure : Behaviour
 
         float s = build.Scale;
         float h = BodyBuild.TorsoHeight * s;
-        var hips = figure.Part(FigureBone.Hips, root.Transform, new(0f, build.HipJointHeight + 0.06f * s, 0f), meshes.Hips, trousers);
-        var torso = figure.Part(FigureBone.Torso, hips, new(0f, 0.06f * s, 0f), meshes.Torso, shirt, FigureMaterials.Digits, FigureMaterials.Digits, FigureMaterials.Units);
-        figure.Part(FigureBone.Head, torso, new(0f, h, 0f), meshes.Head, skin, hair, FigureMaterials.Eyes);
+        var hips = figure.Part(FigureBone.Hips, root.Transform, new(0f, build.HipJointHeight + 0.06f * s, 0f), meshes.Hips, null, trousers);
+        var torso = figure.Part(FigureBone.Torso, hips, new(0f, 0.06f * s, 0f), meshes.Torso, meshes.TorsoLow, shirt, FigureMaterials.Digits, FigureMaterials.Digits, FigureMaterials.Units);
+        figure.Part(FigureBone.Head, torso, new(0f, h, 0f), meshes.Head, meshes.HeadLow, skin, hair, FigureMaterials.Eyes);
         float shoulderX = build.Shoulders / 2f + build.Limb * 0.8f;
         foreach (var (upper, lower, side) in new[] { (FigureBone.UpperArmL, FigureBone.LowerArmL, -1f), (FigureBone.UpperArmR, FigureBone.LowerArmR, 1f) })
         {
-            var arm = figure.Part(upper, torso, new(side * shoulderX, h - build.Limb * 1.2f, 0f), meshes.UpperArm, sleeveTop, sleeveLow);
-            figure.Part(lower, arm, new(0f, -BodyBuild.UpperArm * s, 0f), meshes.LowerArm, sleeveLow, skin);
+            var arm = figure.Part(upper, torso, new(side * shoulderX, h - build.Limb * 1.2f, 0f), meshes.UpperArm, meshes.UpperArmLow, sleeveTop, sleeveLow);
+            figure.Part(lower, arm, new(0f, -BodyBuild.UpperArm * s, 0f), meshes.LowerArm, meshes.LowerArmLow, sleeveLow, skin);
         }
         float hipX = build.Hips / 2f - build.Limb * 1.4f;
         foreach (var (upper, lower, side) in new[] { (FigureBone.UpperLegL, FigureBone.LowerLegL, -1f), (FigureBone.UpperLegR, FigureBone.LowerLegR, 1f) })
         {
-            var leg = figure.Part(upper, hips, new(side * hipX, -0.06f * s, 0f), meshes.UpperLeg, trousers);
-            figure.Part(lower, leg, new(0f, -BodyBuild.UpperLeg * s, 0f), meshes.LowerLeg, shin, shoe);
+            var leg = figure.Part(upper, hips, new(side * hipX, -0.06f * s, 0f), meshes.UpperLeg, meshes.UpperLegLow, trousers);
+            figure.Part(lower, leg, new(0f, -BodyBuild.UpperLeg * s, 0f), meshes.LowerLeg, meshes.LowerLegLow, shin, shoe);
         }
         figure.Shirt = torso.GameObject.GetComponent<MeshRenderer>()!;
 
@@ -93,10 +93,11 @@ public sealed partial class ContestantFigure : Behaviour
 
         if (options.Shadow)
             root.AddComponent<BlobShadow>().Radius = 0.3f + build.Hips * 0.5f;
-        if (options.ImpostorDistance > 0f)
+        if (options.ImpostorDistance > 0f || options.LowDetailDistance > 0f)
         {
             var lod = root.AddComponent<LodGroup>();
             lod.ImpostorDistance = options.ImpostorDistance;
+            lod.LowDetailDistance = options.LowDetailDistance;
             lod.Measure();
             lod.Color = options.Shirt;
             lod.SkinColor = skin.Color;
@@ -110,11 +111,11 @@ public sealed partial class ContestantFigure : Behaviour
         return figure;
     }
 
-    private Transform Part(FigureBone bone, Transform parent, Vector3 localPosition, Mesh mesh, params Material[] materials)
+    private Transform Part(FigureBone bone, Transform parent, Vector3 localPosition, Mesh mesh, Mesh? lowDetail, params Material[] materials)
     {
         var go = new GameObject(bone.ToString(), parent);
         go.Transform.LocalPosition = localPosition;
-        MeshRenderer.Add(go, mesh, materials);
+        MeshRenderer.Add(go, mesh, materials).LowDetailMesh = lowDetail;
         _bones[(int)bone] = go.Transform;
         return go.Transform;
     }

@@ -7,7 +7,7 @@ namespace Recess.Game.Models;
 /// its joint; limbs hang along −y. Sub-meshes: torso 0 shirt, 1..3 the number's hundreds, tens and units; head 0 skin,
 /// 1 hair, 2 eyes; arms and lower legs 0 the upper piece, 1 the lower (sleeve and skin, shin and shoe).
 /// </summary>
-internal sealed class FigureMeshes
+internal sealed partial class FigureMeshes
 {
     private static readonly Dictionary<BodyType, FigureMeshes> Cache = [];
 
@@ -45,6 +45,16 @@ internal sealed class FigureMeshes
         lowerLeg.Limb(0.01f, -ll, r * 1.18f, r * 0.85f, Sides, true);
         lowerLeg.Sub(1).TaperedBox(-ll - BodyBuild.Sole, -ll + 0.03f, new(r * 2.2f + 0.05f, 0.26f), new(r * 2f + 0.04f, 0.2f), new(0f, 0f, 0.05f), bottomFace: false);
         LowerLeg = lowerLeg.ToMesh(type + " lower leg");
+
+        TorsoLow = TorsoMesh(type, b, number: false);
+        HeadLow = HeadLowMesh(type, b);
+        UpperArmLow = LowLimb(type + " upper arm low", 0.02f, -ua - 0.01f, r * 1.2f, r * 0.98f, capStart: true);
+        LowerArmLow = LowLimb(type + " lower arm low", 0.01f, -la - 0.07f, r * 0.98f, r * 0.75f);
+        UpperLegLow = LowLimb(type + " upper leg low", 0.04f, -ul - 0.02f, r * 1.55f, r * 1.2f);
+        var lowerLegLow = new PartMesh();
+        lowerLegLow.Limb(0.01f, -ll, r * 1.18f, r * 0.85f, Sides, false);
+        lowerLegLow.Sub(1).TaperedBox(-ll - BodyBuild.Sole, -ll + 0.03f, new(r * 2.2f + 0.05f, 0.26f), new(r * 2f + 0.04f, 0.2f), new(0f, 0f, 0.05f), bottomFace: false);
+        LowerLegLow = lowerLegLow.ToMesh(type + " lower leg low");
     }
 
     // Sides of a limb: five reads as round at a figure's size and keeps a crowd cheap to draw.
@@ -81,7 +91,7 @@ internal sealed class FigureMeshes
         }
     }
 
-    private static Mesh TorsoMesh(BodyType type, BodyBuild b)
+    private static Mesh TorsoMesh(BodyType type, BodyBuild b, bool number = true)
     {
         float h = BodyBuild.TorsoHeight * b.Scale;
         var torso = new PartMesh();
@@ -92,6 +102,8 @@ internal sealed class FigureMeshes
         float split = 0.45f * h;
         torso.TaperedBox(0f, split, waist, chest, bottomFace: false, topFace: false);
         torso.TaperedBox(split, h, chest, shoulders, bottomFace: false);
+        if (!number)
+            return torso.ToMesh(type + " torso low");
 
         // The number on the back, read from behind: hundreds on the left (−x), units on the right.
         float y = 0.62f * h;

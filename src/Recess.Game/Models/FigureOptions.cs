@@ -30,7 +30,10 @@ public sealed record FigureOptions
     public bool Shadow { get; init; } = true;
 
     /// <summary>Beyond this distance the figure draws as a flat impostor; 0 never.</summary>
-    public float ImpostorDistance { get; init; } = 30f;
+    public float ImpostorDistance { get; init; } = 24f;
+
+    /// <summary>Beyond this distance (and short of the impostor's) the figure draws its low-detail parts; 0 never.</summary>
+    public float LowDetailDistance { get; init; } = 12f;
 
     /// <summary>The animator definition; null takes <see cref="ContestantAnimator.Shared"/>.</summary>
     public AnimatorController? Controller { get; init; }

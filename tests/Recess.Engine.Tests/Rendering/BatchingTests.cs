@@ -76,33 +76,41 @@ public class BatchingTests
     }
 
     [Fact]
-    public void FarFiguresTurnToImpostorsAndOutOfViewOnesAreCulled()
+    public void FiguresDrawLowDetailInTheMiddleDistanceImpostorsFarAndOutOfViewOnesAreCulled()
     {
         var limb = Primitives.Capsule(0.1f, 0.5f);
+        var lowLimb = Primitives.Capsule(0.1f, 0.5f, 4, 1);
         var (host, scene) = Stage(s =>
         {
-            foreach (var (name, z) in new[] { ("near", 5f), ("far", 60f) })
+            foreach (var (name, z) in new[] { ("near", 0f), ("middle", 12f), ("far", 60f) })
             {
                 var root = new GameObject(name, s);
                 root.Transform.Position = new Vector3(0, 0, z);
-                root.AddComponent<LodGroup>().ImpostorDistance = 30f;
+                var lod = root.AddComponent<LodGroup>();
+                lod.ImpostorDistance = 30f;
+                lod.LowDetailDistance = 15f;
                 for (int i = 0; i < 11; i++)
-                    MeshRenderer.Add(new GameObject($"part{i}", root), limb, new Material());
+                    MeshRenderer.Add(new GameObject($"part{i}", root), limb, new Material()).LowDetailMesh = i < 10 ? lowLimb : null;
             }
             var behind = new GameObject("behind", s);
             behind.Transform.Position = new Vector3(0, 0, -30);
             MeshRenderer.Add(behind, limb, new Material());
             new GameObject("shadowed", s).AddComponent<BlobShadow>();
+            var farShadow = new GameObject("far shadow", s);
+            farShadow.Transform.Position = new Vector3(0, 0, 60);
+            farShadow.AddComponent<BlobShadow>();
         });
         using var _ = host;
         var list = Draw(scene);
-        var groups = scene.FindObjectsOfType<LodGroup>();
-        Assert.False(groups.Single(g => g.Name == "near").ShowingImpostor);
-        Assert.True(groups.Single(g => g.Name == "far").ShowingImpostor);
+        var groups = scene.FindObjectsOfType<LodGroup>().ToDictionary(g => g.Name);
+        Assert.Equal((false, false), (groups["near"].ShowingImpostor, groups["near"].ShowingLowDetail));
+        Assert.Equal((false, true), (groups["middle"].ShowingImpostor, groups["middle"].ShowingLowDetail));
+        Assert.Equal((true, false), (groups["far"].ShowingImpostor, groups["far"].ShowingLowDetail));
         Assert.Equal(1, list.ImpostorCount);
         Assert.Equal(1, list.CulledCount);
-        // The near parts, the far impostor, then the transparent shadow last.
-        Assert.Equal([11, 1, 1], list.Batches.Select(b => b.InstanceCount));
+        // Near parts and the middle one without a stand-in, the middle stand-ins, the far impostor, the near shadow last.
+        Assert.Equal([(limb, 12), (lowLimb, 10), (null, 1), (null, 1)],
+            list.Batches.Select(b => (b.Mesh == limb || b.Mesh == lowLimb ? b.Mesh : null, b.InstanceCount)));
         Assert.True(list.Batches[^1].Transparent);
     }
 

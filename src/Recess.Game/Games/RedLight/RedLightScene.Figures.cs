@@ -37,6 +37,7 @@ public static partial class RedLightScene
             Shirt = suit,
             Number = number,
             ImpostorDistance = 16f,
+            LowDetailDistance = 12f,
             State = RunnerStates.Freeze(body),
         });
         var limbs = new List<Collider>(figure.Bones.Count);
