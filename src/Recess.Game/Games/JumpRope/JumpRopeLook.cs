@@ -4,7 +4,7 @@ using Recess.Game.Models;
 namespace Recess.Game.Games.JumpRope;
 
 /// <summary>The level's palette and shared meshes, made once per scene so renderers batch.</summary>
-internal sealed class JumpRopeLook
+internal sealed class JumpRopeLook : PropKit
 {
     public static readonly Color Sky = Color.FromHex("#CFE6F2");
     public static readonly Color Sand = Color.FromHex("#E8C98F");
@@ -25,31 +25,10 @@ internal sealed class JumpRopeLook
         Color.FromHex("#00BBF9"), Color.FromHex("#FF6B6B"), Color.FromHex("#7BD389"), Color.FromHex("#F8961E"),
     ];
 
-    public Mesh Cube { get; } = Primitives.Box(1f);
     public Mesh Cylinder { get; } = Primitives.Cylinder(0.5f, 1f, 12);
     public Mesh Cone { get; } = Primitives.Cone(0.5f, 1f, 10);
     public Mesh Disc { get; } = Primitives.Disc(0.5f, 20);
 
     /// <summary>What is left of the hips once the rope has cut the jumper: a thin slice.</summary>
     public Mesh Stump { get; } = Primitives.Cylinder(0.14f, 0.08f, 8);
-
-    private readonly Dictionary<Color, Material> _unlit = [];
-
-    public static Material Lit(Color c) => FigureMaterials.Solid(c);
-
-    public Material Unlit(Color c)
-    {
-        if (!_unlit.TryGetValue(c, out var m))
-            _unlit[c] = m = new Material(ShaderLibrary.Unlit) { Color = c };
-        return m;
-    }
-
-    public GameObject Block(GameObject parent, string name, Vector3 position, Vector3 size, Material material, Mesh? mesh = null)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.Position = position;
-        go.Transform.LocalScale = size;
-        MeshRenderer.Add(go, mesh ?? Cube, material);
-        return go;
-    }
 }

@@ -16,7 +16,7 @@ public static partial class JumpRopeScene
         var pivot = new GameObject("Pivot", rope);
         pivot.Transform.Position = new Vector3(0f, AxisHeight, 0f);
         pivot.Transform.LocalRotation = RopeSweep.RotationAt(0f);
-        var material = JumpRopeLook.Lit(JumpRopeLook.RopeRed);
+        var material = look.Lit(JumpRopeLook.RopeRed);
         for (int i = 0; i < RopeSegments; i++)
         {
             var a = RopePoint(-RopeHalfLength + 2f * RopeHalfLength * i / RopeSegments);

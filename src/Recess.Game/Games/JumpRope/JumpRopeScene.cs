@@ -100,15 +100,15 @@ public static partial class JumpRopeScene
         settings.LightDirection = Vector3.Normalize(new Vector3(0.4f, -1f, 0.35f));
 
         var yard = new GameObject("Yard", scene);
-        var ground = look.Block(yard, "Ground", new Vector3(0f, -0.25f, 4f), new Vector3(60f, 0.5f, 50f), JumpRopeLook.Lit(JumpRopeLook.Sand));
+        var ground = look.Block(yard, "Ground", new Vector3(0f, -0.25f, 4f), new Vector3(60f, 0.5f, 50f), look.Lit(JumpRopeLook.Sand));
         ground.AddComponent<BoxCollider>();
-        look.Block(yard, "Court", new Vector3(0f, 0.005f, 0f), new Vector3(15f, 0.01f, 5f), JumpRopeLook.Lit(JumpRopeLook.Court));
+        look.Block(yard, "Court", new Vector3(0f, 0.005f, 0f), new Vector3(15f, 0.01f, 5f), look.Lit(JumpRopeLook.Court));
         var line = look.Unlit(JumpRopeLook.CourtLine);
         look.Block(yard, "LineFront", new Vector3(0f, 0.012f, -2.5f), new Vector3(15f, 0.01f, 0.12f), line);
         look.Block(yard, "LineBack", new Vector3(0f, 0.012f, 2.5f), new Vector3(15f, 0.01f, 0.12f), line);
-        look.Block(yard, "Wall", new Vector3(0f, 1.5f, 12f), new Vector3(40f, 3f, 0.6f), JumpRopeLook.Lit(JumpRopeLook.Wall));
-        var leaf = JumpRopeLook.Lit(JumpRopeLook.Leaf);
-        var trunk = JumpRopeLook.Lit(JumpRopeLook.Trunk);
+        look.Block(yard, "Wall", new Vector3(0f, 1.5f, 12f), new Vector3(40f, 3f, 0.6f), look.Lit(JumpRopeLook.Wall));
+        var leaf = look.Lit(JumpRopeLook.Leaf);
+        var trunk = look.Lit(JumpRopeLook.Trunk);
         for (int i = 0; i < 7; i++)
         {
             float x = -15f + i * 5f;

@@ -4,7 +4,7 @@ using Recess.Game.Models;
 namespace Recess.Game.Games.Swing;
 
 /// <summary>The swing level's palette and shared meshes, made once per scene so renderers batch.</summary>
-internal sealed class SwingLook
+internal sealed class SwingLook : PropKit
 {
     public static readonly Color Sky = Color.FromHex("#A8DDF5");
     public static readonly Color Ground = Color.FromHex("#8ED081");
@@ -27,22 +27,9 @@ internal sealed class SwingLook
         Color.FromHex("#00BBF9"), Color.FromHex("#FF6B6B"), Color.FromHex("#7BD389"), Color.FromHex("#F8961E"),
     ];
 
-    public Mesh Cube { get; } = Primitives.Box(1f);
     public Mesh Cylinder { get; } = Primitives.Cylinder(0.5f, 1f, 12);
     public Mesh Ball { get; } = Primitives.Sphere(0.5f, 14, 10);
     public Mesh Cone { get; } = Primitives.Cone(0.5f, 1f, 10);
-
-    public static Material Solid(Color c) => FigureMaterials.Solid(c);
-
-    /// <summary>A scaled mesh placed in its parent's space.</summary>
-    public GameObject Part(GameObject parent, string name, Vector3 localPosition, Vector3 size, Material material, Mesh? mesh = null)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = localPosition;
-        go.Transform.LocalScale = size;
-        MeshRenderer.Add(go, mesh ?? Cube, material);
-        return go;
-    }
 
     /// <summary>A rod of <paramref name="thickness"/> from <paramref name="a"/> to <paramref name="b"/> in the parent's space.</summary>
     public GameObject Rod(GameObject parent, string name, Vector3 a, Vector3 b, float thickness, Material material)

@@ -22,19 +22,19 @@ public static partial class SwingScene
         settings.LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
 
         var yard = new GameObject("Yard", scene);
-        var ground = SwingLook.Solid(SwingLook.Ground);
+        var ground = look.Lit(SwingLook.Ground);
         const float w = 40f;
         // The ground on both sides of the drop, which runs across the whole view.
         look.Part(yard, "GroundFront", new(0f, -0.25f, -(PitHalfZ + w / 2f)), new(w * 3f, 0.5f, w), ground);
         look.Part(yard, "GroundBack", new(0f, -0.25f, PitHalfZ + w / 2f), new(w * 3f, 0.5f, w), ground);
-        var wall = SwingLook.Solid(SwingLook.PitWall);
+        var wall = look.Lit(SwingLook.PitWall);
         look.Part(yard, "WallBack", new(0f, -PitDepth / 2f, PitHalfZ), new(w * 3f, PitDepth, 0.3f), wall);
         look.Part(yard, "WallFront", new(0f, -PitDepth / 2f, -PitHalfZ), new(w * 3f, PitDepth, 0.3f), wall);
-        var bottom = look.Part(yard, "PitFloor", new(0f, -PitDepth, 0f), new(w * 3f, 0.5f, PitHalfZ * 2f), SwingLook.Solid(SwingLook.PitFloor));
+        var bottom = look.Part(yard, "PitFloor", new(0f, -PitDepth, 0f), new(w * 3f, 0.5f, PitHalfZ * 2f), look.Lit(SwingLook.PitFloor));
         bottom.AddComponent<BoxCollider>();
 
         // Two A-frames beyond the drop's edges carry the beam the platform hangs from.
-        var frame = SwingLook.Solid(SwingLook.Frame);
+        var frame = look.Lit(SwingLook.Frame);
         foreach (float z in new[] { -FrameZ, FrameZ })
         {
             var top = new Vector3(0f, BeamHeight + 0.2f, z);
@@ -43,7 +43,7 @@ public static partial class SwingScene
             look.Part(yard, "Foot", new(-4.2f, 0.1f, z), new(0.9f, 0.2f, 0.9f), frame);
             look.Part(yard, "Foot", new(4.2f, 0.1f, z), new(0.9f, 0.2f, 0.9f), frame);
         }
-        look.Rod(yard, "Beam", new Vector3(0f, BeamHeight, -FrameZ - 0.4f), new Vector3(0f, BeamHeight, FrameZ + 0.4f), 0.45f, SwingLook.Solid(SwingLook.Beam));
+        look.Rod(yard, "Beam", new Vector3(0f, BeamHeight, -FrameZ - 0.4f), new Vector3(0f, BeamHeight, FrameZ + 0.4f), 0.45f, look.Lit(SwingLook.Beam));
     }
 
     // The pivot swings about the beam; the deck hangs under it and carries the contestants.
@@ -52,7 +52,7 @@ public static partial class SwingScene
         var platform = new GameObject("Platform", scene);
         var pivot = new GameObject(PlatformSwing.PivotBone, platform);
         pivot.Transform.Position = new Vector3(0f, BeamHeight, 0f);
-        var rope = SwingLook.Solid(SwingLook.Rope);
+        var rope = look.Lit(SwingLook.Rope);
         foreach (float z in new[] { -DeckHalfDepth + 0.15f, DeckHalfDepth - 0.15f })
         {
             look.Rod(pivot, "Rope", new Vector3(0f, 0f, z), new Vector3(-DeckHalfWidth + 0.2f, -RopeLength, z), 0.08f, rope);
@@ -60,8 +60,8 @@ public static partial class SwingScene
         }
         var deck = new GameObject("Deck", pivot);
         deck.Transform.LocalPosition = new Vector3(0f, -RopeLength, 0f);
-        look.Part(deck, "Board", new(0f, -0.18f, 0f), new(DeckHalfWidth * 2f, 0.36f, DeckHalfDepth * 2f), SwingLook.Solid(SwingLook.Deck));
-        var edge = SwingLook.Solid(SwingLook.DeckEdge);
+        look.Part(deck, "Board", new(0f, -0.18f, 0f), new(DeckHalfWidth * 2f, 0.36f, DeckHalfDepth * 2f), look.Lit(SwingLook.Deck));
+        var edge = look.Lit(SwingLook.DeckEdge);
         look.Part(deck, "RimLeft", new(-DeckHalfWidth, -0.1f, 0f), new(0.2f, 0.5f, DeckHalfDepth * 2f), edge);
         look.Part(deck, "RimRight", new(DeckHalfWidth, -0.1f, 0f), new(0.2f, 0.5f, DeckHalfDepth * 2f), edge);
         // The balance indicator: a strip along the front edge and a lamp on the pivot.
