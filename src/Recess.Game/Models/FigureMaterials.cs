@@ -28,6 +28,13 @@ internal static class FigureMaterials
 
     public static readonly Color GreyHair = Color.FromHex("#C9C9C9");
 
+    /// <summary>Bright shirts for a small field of computer contestants, each easy to tell from the next.</summary>
+    public static readonly Color[] BrightShirts =
+    [
+        Color.FromHex("#3D7DF2"), Color.FromHex("#9B5DE5"), Color.FromHex("#F15BB5"), Color.FromHex("#FEE440"),
+        Color.FromHex("#00BBF9"), Color.FromHex("#FF6B6B"), Color.FromHex("#7BD389"), Color.FromHex("#F8961E"),
+    ];
+
     public static Material Solid(Color color)
     {
         lock (ByColor)

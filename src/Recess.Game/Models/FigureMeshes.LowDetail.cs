@@ -34,12 +34,8 @@ internal sealed partial class FigureMeshes
         var c = new Vector3(0f, 0.07f + r, 0.01f);
         var head = new PartMesh();
         head.Ball(c, new(r * 0.9f, r, r * 0.95f), 6, 3);
-        // The crown and the back of the head: from behind, hair is most of what a far figure shows.
-        var hair = head.Sub(1);
-        var cap = new Vector3(r * 0.97f, r * 1.05f, r * 1.02f);
-        var at = c + new Vector3(0f, 0.005f, -0.006f);
-        hair.Ball(at, cap, 6, 1, b.Hair == HairStyle.Grey ? 35f : 25f, 90f);
-        hair.Ball(at, cap, 3, 1, b.Hair == HairStyle.Grey ? -25f : -45f, b.Hair == HairStyle.Grey ? 35f : 25f, 180f, 360f);
+        // From behind, hair is most of what a far figure shows.
+        HairCap(head.Sub(1), c, r, b.Hair, rings: 1, backSegments: 3);
         return head.ToMesh(type + " head low");
     }
 }

@@ -118,6 +118,16 @@ internal sealed partial class FigureMeshes
         return torso.ToMesh(type + " torso");
     }
 
+    // Over the crown, then down the back of the head (longitudes 180..360 face -z), clear of the face.
+    private static void HairCap(PartMesh hair, Vector3 c, float r, HairStyle style, int rings, int backSegments)
+    {
+        var cap = new Vector3(r * 0.97f, r * 1.05f, r * 1.02f);
+        var at = c + new Vector3(0f, 0.005f, -0.006f);
+        bool grey = style == HairStyle.Grey;
+        hair.Ball(at, cap, 6, rings, grey ? 35f : 25f, 90f);
+        hair.Ball(at, cap, backSegments, rings, grey ? -25f : -45f, grey ? 35f : 25f, 180f, 360f);
+    }
+
     private static Mesh HeadMesh(BodyType type, BodyBuild b)
     {
         float r = b.Head;
@@ -127,11 +137,7 @@ internal sealed partial class FigureMeshes
         head.Ball(c, new(r * 0.9f, r, r * 0.95f), 6, 4);
 
         var hair = head.Sub(1);
-        var cap = new Vector3(r * 0.97f, r * 1.05f, r * 1.02f);
-        var at = c + new Vector3(0f, 0.005f, -0.006f);
-        // Over the crown, then down the back of the head (longitudes 180..360 face -z), clear of the face.
-        hair.Ball(at, cap, 6, 2, b.Hair == HairStyle.Grey ? 35f : 25f, 90f);
-        hair.Ball(at, cap, 4, 2, b.Hair == HairStyle.Grey ? -25f : -45f, b.Hair == HairStyle.Grey ? 35f : 25f, 180f, 360f);
+        HairCap(hair, c, r, b.Hair, rings: 2, backSegments: 4);
         switch (b.Hair)
         {
             case HairStyle.Ponytail:

@@ -19,11 +19,6 @@ internal sealed class JumpRopeLook : PropKit
     public static readonly Color PlayerShirt = Color.FromHex("#1FA38A");
     public static readonly Color TurnerShirt = Color.FromHex("#FF8C42");
 
-    public static readonly Color[] Shirts =
-    [
-        Color.FromHex("#3D7DF2"), Color.FromHex("#9B5DE5"), Color.FromHex("#F15BB5"), Color.FromHex("#FEE440"),
-        Color.FromHex("#00BBF9"), Color.FromHex("#FF6B6B"), Color.FromHex("#7BD389"), Color.FromHex("#F8961E"),
-    ];
 
     public Mesh Cylinder { get; } = Primitives.Cylinder(0.5f, 1f, 12);
     public Mesh Cone { get; } = Primitives.Cone(0.5f, 1f, 10);

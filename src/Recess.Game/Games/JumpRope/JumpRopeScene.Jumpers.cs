@@ -26,7 +26,7 @@ public static partial class JumpRopeScene
             var options = new FigureOptions
             {
                 Body = isPlayer ? BodyType.BaseFirl : Bodies[slot % Bodies.Length],
-                Shirt = isPlayer ? JumpRopeLook.PlayerShirt : JumpRopeLook.Shirts[slot % JumpRopeLook.Shirts.Length],
+                Shirt = isPlayer ? JumpRopeLook.PlayerShirt : FigureMaterials.BrightShirts[slot % FigureMaterials.BrightShirts.Length],
                 Number = isPlayer ? 456 : 101 + (slot * 37) % 399,
                 SkinTone = slot,
                 HairColor = slot,

@@ -21,11 +21,6 @@ internal sealed class SwingLook : PropKit
     public static readonly Color Idle = Color.FromHex("#F4F4F8");
     public static readonly Color Tap = Color.FromHex("#3DF27A");
 
-    public static readonly Color[] Shirts =
-    [
-        Color.FromHex("#3D7DF2"), Color.FromHex("#9B5DE5"), Color.FromHex("#F15BB5"), Color.FromHex("#FEE440"),
-        Color.FromHex("#00BBF9"), Color.FromHex("#FF6B6B"), Color.FromHex("#7BD389"), Color.FromHex("#F8961E"),
-    ];
 
     public Mesh Cylinder { get; } = Primitives.Cylinder(0.5f, 1f, 12);
     public Mesh Ball { get; } = Primitives.Sphere(0.5f, 14, 10);

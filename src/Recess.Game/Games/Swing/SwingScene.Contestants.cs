@@ -33,7 +33,7 @@ public static partial class SwingScene
             var figure = ContestantFigure.Build(isPlayer ? deck.Transform : npcs.Transform, new FigureOptions
             {
                 Body = isPlayer ? BodyType.BaseFirl : Bodies[slot % Bodies.Length],
-                Shirt = isPlayer ? SwingLook.PlayerShirt : SwingLook.Shirts[slot % SwingLook.Shirts.Length],
+                Shirt = isPlayer ? SwingLook.PlayerShirt : FigureMaterials.BrightShirts[slot % FigureMaterials.BrightShirts.Length],
                 Number = isPlayer ? t.PlayerNumber : 100 + (slot * 53) % 399,
                 SkinTone = slot,
                 HairColor = slot,
