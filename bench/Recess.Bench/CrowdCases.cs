@@ -14,12 +14,15 @@ internal static class CrowdCases
 {
     private static readonly BodyType[] Bodies = Enum.GetValues<BodyType>();
 
+    // Ten seconds of warm-up: the joggers' first laps bring new contacts (and their lists' growth) for a while.
+    private const int Warmup = 600;
+
     public static IEnumerable<FrameCase> All()
     {
         foreach (int n in new[] { 456, 1000 })
         {
-            yield return new FrameCase($"crowd-headless-{n}", s => Crowd(s, n), Drawn: false);
-            yield return new FrameCase($"crowd-drawn-{n}", s => Crowd(s, n), Drawn: true);
+            yield return new FrameCase($"crowd-headless-{n}", s => Crowd(s, n), Drawn: false, WarmupFrames: Warmup);
+            yield return new FrameCase($"crowd-drawn-{n}", s => Crowd(s, n), Drawn: true, WarmupFrames: Warmup);
             yield return new FrameCase($"raw-drawn-{n}", s => Crowd(s, n), Drawn: true) { Raw = true };
         }
     }
