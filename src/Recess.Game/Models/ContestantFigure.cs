@@ -70,7 +70,7 @@ public sealed partial class ContestantFigure : Behaviour
         float hipX = build.Hips / 2f - build.Limb * 1.4f;
         foreach (var (upper, lower, side) in new[] { (FigureBone.UpperLegL, FigureBone.LowerLegL, -1f), (FigureBone.UpperLegR, FigureBone.LowerLegR, 1f) })
         {
-            var leg = figure.Part(upper, hips, new(side * hipX, -0.06f * s, 0f), meshes.UpperLeg, meshes.UpperLegLow, trousers);
+            var leg = figure.Part(upper, hips, new(side * hipX, -0.06f * s, 0f), meshes.UpperLeg, null, trousers);
             figure.Part(lower, leg, new(0f, -BodyBuild.UpperLeg * s, 0f), meshes.LowerLeg, meshes.LowerLegLow, shin, shoe);
         }
         figure.Shirt = torso.GameObject.GetComponent<MeshRenderer>()!;

@@ -4,8 +4,9 @@ namespace Recess.Game.Models;
 
 /// <summary>
 /// The parts' low-detail stand-ins for figures in the middle distance, where a crowd's cost is its vertex count and its
-/// number of parts: limbs in one piece, the torso without the number, a coarser head without eyes. Each keeps its part's joint
-/// origin and sub-mesh order (so the same materials serve), and fits inside the full part's bounds.
+/// number of parts: arms in one piece, the torso without the number, a coarser head without eyes, the shin without the cap
+/// the shoe hides (the thigh is one piece already and has none). Each keeps its part's joint origin and sub-mesh order
+/// (so the same materials serve), and fits inside the full part's bounds.
 /// </summary>
 internal sealed partial class FigureMeshes
 {
@@ -16,8 +17,6 @@ internal sealed partial class FigureMeshes
     public Mesh UpperArmLow { get; }
 
     public Mesh LowerArmLow { get; }
-
-    public Mesh UpperLegLow { get; }
 
     public Mesh LowerLegLow { get; }
 

@@ -50,7 +50,6 @@ internal sealed partial class FigureMeshes
         HeadLow = HeadLowMesh(type, b);
         UpperArmLow = LowLimb(type + " upper arm low", 0.02f, -ua - 0.01f, r * 1.2f, r * 0.98f, capStart: true);
         LowerArmLow = LowLimb(type + " lower arm low", 0.01f, -la - 0.07f, r * 0.98f, r * 0.75f);
-        UpperLegLow = LowLimb(type + " upper leg low", 0.04f, -ul - 0.02f, r * 1.55f, r * 1.2f);
         var lowerLegLow = new PartMesh();
         lowerLegLow.Limb(0.01f, -ll, r * 1.18f, r * 0.85f, Sides, false);
         lowerLegLow.Sub(1).TaperedBox(-ll - BodyBuild.Sole, -ll + 0.03f, new(r * 2.2f + 0.05f, 0.26f), new(r * 2f + 0.04f, 0.2f), new(0f, 0f, 0.05f), bottomFace: false);
