@@ -167,14 +167,12 @@ public class BatchingTests
             host.Step();
             list.Build(world, camera, settings);
         }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 5; i++)
+        Assert.Equal(0, Allocations.SteadyBytes(() =>
         {
             list.Build(world, camera, settings);
             world.AfterUpdate();
             world.AfterLateUpdate();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }, frames: 5));
         Assert.True(sparks!.IsPlaying);
     }
 
