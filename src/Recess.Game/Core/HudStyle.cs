@@ -5,6 +5,12 @@ namespace Recess.Game.Core;
 /// <summary>The game's UI look (colours, sizes) and the small element makers every screen shares.</summary>
 public static class HudStyle
 {
+    /// <summary>
+    /// Top edge (reference units from the canvas top) of the first row free under the HUD's two survivor counters, for a
+    /// level's own clock or bar: above it they would cover the level's survivor count.
+    /// </summary>
+    public const float BelowCountersTop = -480f;
+
     public static readonly Color Ink = Color.FromHex("#1B1F3B");
     public static readonly Color Card = Color.FromHex("#262B52").WithAlpha(0.95f);
     public static readonly Color Pill = Color.FromHex("#1B1F3B").WithAlpha(0.75f);

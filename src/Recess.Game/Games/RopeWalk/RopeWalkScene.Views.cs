@@ -69,8 +69,8 @@ public static partial class RopeWalkScene
     {
         // Under the HUD's own group, so a result panel hides them with the counters.
         var root = ui.hud;
-        var clock = HudStyle.Label("TimeText", root, "", 96f, Anchor.Top, new Vector2(0f, -330f), new Vector2(500f, 130f));
-        var bar = HudStyle.Panel("Progress", root, Anchor.Top, new Vector2(0f, -460f), new Vector2(820f, 60f), HudStyle.Pill, 30f);
+        var clock = HudStyle.Label("TimeText", root, "", 96f, Anchor.Top, new Vector2(0f, HudStyle.BelowCountersTop), new Vector2(500f, 130f));
+        var bar = HudStyle.Panel("Progress", root, Anchor.Top, new Vector2(0f, HudStyle.BelowCountersTop - 140f), new Vector2(820f, 60f), HudStyle.Pill, 30f);
         var fill = HudStyle.Panel("prgsFill", bar.GameObject, Anchor.Center, Vector2.Zero, new Vector2(800f, 44f), HudStyle.Teal, 22f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;

@@ -12,7 +12,7 @@ public static partial class SwingScene
     {
         var root = new GameObject("Swing Canvas", scene);
         root.AddComponent<Canvas>().SortOrder = HudBuilder.CanvasSortOrder - 1;
-        var clockPill = Panel("ClockPill", root, Anchor.Top, new(0f, -300f), new(360f, 130f), Pill, 60f);
+        var clockPill = Panel("ClockPill", root, Anchor.Top, new(0f, BelowCountersTop), new(360f, 130f), Pill, 60f);
         var clock = Label("Clock", clockPill.GameObject, "", 96f, Anchor.Stretch, Vector2.Zero, Vector2.Zero, Color.White);
 
         // One ring a swing direction, low on either side: it lights while its window is open.

@@ -1,4 +1,5 @@
 using Recess.Engine.UI;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.WavePool;
 
@@ -13,7 +14,7 @@ public static partial class WavePoolScene
     private static CanvasLabels BuildCanvas(Scene scene)
     {
         var root = UiBuilder.Canvas(scene, "WavePoolCanvas", sortOrder: 5).GameObject;
-        var clock = UiBuilder.Label(root, "TimeText", "", Anchor.Top, new Vector2(0f, -300f), new Vector2(500f, 150f), UiBuilder.TitleSize);
+        var clock = UiBuilder.Label(root, "TimeText", "", Anchor.Top, new Vector2(0f, HudStyle.BelowCountersTop), new Vector2(500f, 150f), UiBuilder.TitleSize);
         var tutorial = UiBuilder.Group(root, "Tutorial");
         UiBuilder.Label(tutorial, "Hint", HintText, Anchor.Bottom, new Vector2(0f, 520f), new Vector2(1000f, 170f), UiBuilder.TitleSize);
         UiBuilder.Label(tutorial, "HintDetail", "waves push standing swimmers back", Anchor.Bottom, new Vector2(0f, 400f), new Vector2(1600f, 100f), 60f);
