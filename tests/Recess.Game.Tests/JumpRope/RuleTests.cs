@@ -3,6 +3,7 @@ using Recess.Engine;
 using Recess.Engine.Physics;
 using Recess.Game.Core;
 using Recess.Game.Games.JumpRope;
+using Recess.Game.Tests.Core;
 
 namespace Recess.Game.Tests.JumpRope;
 
@@ -22,19 +23,12 @@ public class RuleTests
     {
         using var host = JumpRopeLevel.Load();
         var level = JumpRopeLevel.Manager;
-        int h = host.Screen.Height;
 
-        host.Input.Tap(new Vector2(300f, h - h / 5));   // the top fifth starts at h - h/5
-        host.Step(3);
-        UIManager.Instance!.pausePanel.SetActive(true);
-        host.Input.Tap(host.Screen.Center);
-        host.Step(3);
-        UIManager.Instance.pausePanel.SetActive(false);
-        host.Step();
+        StartTaps.TapsThatMustNotStart(host);
         Assert.False(level.HasStarted);
         Assert.False(level.StartTimer!.Enabled);
 
-        host.Input.Tap(new Vector2(300f, h - h / 5 - 1));
+        StartTaps.TapJustBelowTheTopFifth(host);
         host.Step();
         Assert.True(level.StartTimer.Enabled);
         Assert.False(level.HandindicatorImage!.ActiveSelf);

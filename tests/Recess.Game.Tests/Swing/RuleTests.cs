@@ -3,6 +3,7 @@ using Recess.Engine;
 using Recess.Engine.Physics;
 using Recess.Game.Core;
 using Recess.Game.Games.Swing;
+using Recess.Game.Tests.Core;
 
 namespace Recess.Game.Tests.Swing;
 
@@ -14,20 +15,13 @@ public class RuleTests
     {
         using var host = SwingLevel.Load();
         var level = SwingLevel.Manager;
-        int h = host.Screen.Height;
 
-        host.Input.Tap(new Vector2(300f, h - h / 5));   // the top fifth starts at h - h/5
-        host.Step(3);
-        UIManager.Instance!.pausePanel.SetActive(true);
-        host.Input.Tap(host.Screen.Center);
-        host.Step(3);
-        UIManager.Instance.pausePanel.SetActive(false);
-        host.Step();
+        StartTaps.TapsThatMustNotStart(host);
         Assert.True(level.tutorial);
         Assert.False(level.timeScript!.startTimer);
         Assert.True(SwingLevel.Platform.PlatformAnim!.GetBool("idle"));
 
-        host.Input.Tap(new Vector2(300f, h - h / 5 - 1));
+        StartTaps.TapJustBelowTheTopFifth(host);
         host.Step();
         Assert.False(level.tutorial);
         Assert.True(level.timeScript.startTimer);
