@@ -49,6 +49,16 @@ public static class HudStyle
         return img;
     }
 
+    /// <summary>
+    /// A level clock's label in a pill at the top right, under the pause and mute buttons and the survivor counter's row:
+    /// clear of the counters in wide and portrait windows alike.
+    /// </summary>
+    public static Text SideClock(string name, GameObject parent, Color color)
+    {
+        var pill = Panel(name + "Pill", parent, Anchor.TopRight, new(-40f, -340f), new(300f, 120f), Pill, 60f);
+        return Label(name, pill.GameObject, "", 84f, Anchor.Stretch, Vector2.Zero, Vector2.Zero, color);
+    }
+
     public static Text Label(string name, GameObject parent, string text, float fontSize, Anchor anchor, Vector2 position, Vector2 size,
         Color? color = null, TextAlignment alignment = TextAlignment.Center)
     {

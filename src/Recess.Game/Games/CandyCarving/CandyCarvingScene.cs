@@ -67,9 +67,7 @@ public static partial class CandyCarvingScene
         var clock = new GameObject("Clock", scene).AddComponent<TimerScript>();
         clock.TimeRemaining = t.ClockSeconds;
         clock.startTimer = true;
-        // In a pill at the right, under the survivor counter: clear of the counters and of the candy in any window shape.
-        var clockPill = HudStyle.Panel("TimerPill", ui.hud!, Anchor.TopRight, new(-40f, -340f), new(300f, 120f), HudStyle.Pill, 60f);
-        clock.TimerText = HudStyle.Label("TimerText", clockPill.GameObject, "", 84f, Anchor.Stretch, Vector2.Zero, Vector2.Zero, HudStyle.Yellow);
+        clock.TimerText = HudStyle.SideClock("TimerText", ui.hud!, HudStyle.Yellow);
         HudStyle.Label("Hint", ui.hud!, "TRACE THE SHAPE", 72f, Anchor.Bottom, new(0f, 80f), new(900f, 110f));
 
         var rule = candyObject.AddComponent<CandyLevelRule>();

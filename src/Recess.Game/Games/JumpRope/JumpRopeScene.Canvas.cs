@@ -13,9 +13,7 @@ public static partial class JumpRopeScene
     {
         var root = new GameObject("JumpRope Canvas", scene);
         root.AddComponent<Canvas>().SortOrder = HudBuilder.CanvasSortOrder - 1;
-        // Under the level badge, clear of the survivor counters in the middle.
-        var clockPill = Panel("ClockPill", root, Anchor.TopLeft, new(40f, -190f), new(340f, 120f), Pill, 60f);
-        var clock = Label("Clock", clockPill.GameObject, "", 96f, Anchor.Stretch, Vector2.Zero, Vector2.Zero, Color.White);
+        var clock = SideClock("Clock", root, Color.White);
 
         var start = Label("StartText", root, "JUMP THE ROPE!", 120f, Anchor.Center, new(0f, 420f), new(1000f, 170f), Yellow);
         start.Transform.LocalScale = new Vector3(0f, 0f, 1f);
