@@ -56,8 +56,6 @@ public static partial class CandyCarvingScene
         var target = new Vector3(0f, 0f, 0.15f);
         cameraObject.Transform.Position = new Vector3(0f, 6.4f, -2.6f);
         cameraObject.Transform.LookAt(target);
-        var framing = cameraObject.AddComponent<CandyFraming>();
-        framing.baseFieldOfView = camera.FieldOfView;
-        framing.target = target;
+        NarrowWindowFraming.Add(camera, target, halfWidth: 3.2f);
     }
 }

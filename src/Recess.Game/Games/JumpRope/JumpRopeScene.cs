@@ -73,7 +73,10 @@ public static partial class JumpRopeScene
         var cam = new GameObject("Main Camera", scene);
         cam.Transform.Position = player + new Vector3(-1.6f, 3.2f, -9.6f);
         cam.Transform.LookAt(player + new Vector3(0f, 1.1f, 0f));
-        cam.AddComponent<Camera>().FieldOfView = 52f;
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 52f;
+        // The jumpers and the rope's ends in a narrow window too.
+        NarrowWindowFraming.KeepWideView(camera);
     }
 
     private static void BuildJumpZone(Scene scene, float span)

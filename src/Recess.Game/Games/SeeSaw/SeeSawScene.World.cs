@@ -39,7 +39,9 @@ public static partial class SeeSawScene
         var bottom = kit.Part(world, "PitFloor", new(0f, -PitDepth, 0f), new(PitHalfX * 2f, 0.4f, PitHalfZ * 2f), kit.Lit(PitFloor));
         bottom.AddComponent<BoxCollider>();
 
-        SceneSetup.FixedCamera(scene, new Vector3(0f, 5.2f, -11.5f), new Vector3(0f, 1.2f, 0f), 50f);
+        var camera = SceneSetup.FixedCamera(scene, new Vector3(0f, 5.2f, -11.5f), new Vector3(0f, 1.2f, 0f), 50f);
+        // Both ends of the plank in a narrow window too.
+        NarrowWindowFraming.KeepWideView(camera);
     }
 
     private static SeeSawRig BuildSeeSaw(Scene scene, SeeSawTunables t, PropKit kit)

@@ -53,5 +53,7 @@ public static partial class TugOfWarScene
         camera.BackgroundColor = TugOfWarLook.Sky;
         cameraObject.Transform.Position = new Vector3(-2.5f, 6.5f, -15f);
         cameraObject.Transform.LookAt(new Vector3(-0.5f, 0.6f, 0f));
+        // Both teams in a narrow window too.
+        NarrowWindowFraming.KeepWideView(camera);
     }
 }
