@@ -10,9 +10,7 @@ internal static unsafe class GlFlush
 {
     private static readonly delegate* unmanaged<void> Flush = Resolve();
 
-    /// <summary>Whether the call was found; without it <see cref="Run"/> does nothing.</summary>
-    public static bool Available => Flush != null;
-
+    /// <summary>Flushes; does nothing where the library or the call was not found.</summary>
     public static void Run()
     {
         if (Flush != null)

@@ -9,8 +9,8 @@ public sealed class MeshRenderer : Renderer
     public Mesh? Mesh { get; set; }
 
     /// <summary>
-    /// A cheaper stand-in for <see cref="Mesh"/>, drawn while the renderer's <see cref="LodGroup"/> shows low detail (sub-mesh
-    /// i still takes material i). Culling keeps using <see cref="Mesh"/>'s bounds, so the two should cover the same space.
+    /// A cheaper stand-in for <see cref="Mesh"/>, drawn (and culled by its own bounds) while the renderer's
+    /// <see cref="LodGroup"/> shows low detail; sub-mesh i still takes material i.
     /// </summary>
     public Mesh? LowDetailMesh { get; set; }
 

@@ -6,7 +6,7 @@ namespace Recess.Game.Models;
 /// The parts' low-detail stand-ins for figures in the middle distance, where a crowd's cost is its vertex count and its
 /// number of parts: arms in one piece, the torso without the number, a coarser head without eyes, the shin without the cap
 /// the shoe hides (the thigh is one piece already and has none). Each keeps its part's joint origin and sub-mesh order
-/// (so the same materials serve), and fits inside the full part's bounds.
+/// (so the same materials serve), and fits inside the full part's bounds, so nothing swells at the switch.
 /// </summary>
 internal sealed partial class FigureMeshes
 {

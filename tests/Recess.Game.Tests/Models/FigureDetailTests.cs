@@ -8,7 +8,7 @@ public class FigureDetailTests
 {
     public static TheoryData<BodyType> Bodies => [.. Enum.GetValues<BodyType>()];
 
-    // Culling uses the full part's bounds for both, so a stand-in poking out of them could vanish at a screen edge.
+    // A stand-in bigger than its part would make a figure swell as it walks away and its parts switch.
     [Theory]
     [MemberData(nameof(Bodies))]
     public void LowDetailPartsAreCheaperAndStayInsideTheFullParts(BodyType body)
