@@ -7,8 +7,7 @@ namespace Recess.Game.Core;
 /// <summary>
 /// Opens the camera's angle in a narrow window (portrait, say) so a play area of <see cref="halfWidth"/> either side of
 /// <see cref="target"/>, or the width a <see cref="keepAspect"/> window shows, stays on screen; a wide window keeps the
-/// scene's own angle. Read each frame, so a resized window
-/// is framed again.
+/// scene's own angle. Read each frame, so a resized window is framed again.
 /// </summary>
 public sealed class NarrowWindowFraming : Behaviour
 {
