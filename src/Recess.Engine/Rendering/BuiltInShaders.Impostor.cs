@@ -3,16 +3,7 @@ namespace Recess.Engine.Rendering;
 internal static partial class BuiltInShaders
 {
     // The instance vector is decoded once a vertex into flat outputs: interpolating packed colours would break their bits.
-    private const string ImpostorVertex = """
-        #version 330
-        layout(location = 0) in vec3 vertexPosition;
-        layout(location = 1) in vec2 vertexTexCoord;
-        layout(location = 2) in vec3 vertexNormal;
-        layout(location = 3) in vec4 vertexColor;
-        layout(location = 8) in mat4 instanceTransform;
-        layout(location = 12) in vec4 instanceColor;
-        layout(location = 13) in vec4 instanceData;
-        uniform mat4 matViewProjection;
+    private const string ImpostorVertex = VertexInputs + """
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
