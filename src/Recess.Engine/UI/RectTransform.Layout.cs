@@ -25,15 +25,15 @@ public sealed partial class RectTransform
     internal UiFrame ResolveIn(in UiFrame parent)
     {
         var p = parent.LocalRect;
-        var anchorLo = new Vector2(p.X + _anchorMin.X * p.Width, p.Y + _anchorMin.Y * p.Height);
-        var anchorHi = new Vector2(p.X + _anchorMax.X * p.Width, p.Y + _anchorMax.Y * p.Height);
-        var size = anchorHi - anchorLo + _sizeDelta;
-        var pivotInParent = Vector2.Lerp(anchorLo, anchorHi, _pivot) + _anchoredPosition;
+        var anchorLo = new Vector2(p.X + AnchorMin.X * p.Width, p.Y + AnchorMin.Y * p.Height);
+        var anchorHi = new Vector2(p.X + AnchorMax.X * p.Width, p.Y + AnchorMax.Y * p.Height);
+        var size = anchorHi - anchorLo + SizeDelta;
+        var pivotInParent = Vector2.Lerp(anchorLo, anchorHi, Pivot) + AnchoredPosition;
         var s = Transform.LocalScale;
         return new UiFrame(
             parent.PivotCanvas + parent.Scale * pivotInParent,
             parent.Scale * new Vector2(s.X, s.Y),
-            new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y));
+            new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y));
     }
 }
 

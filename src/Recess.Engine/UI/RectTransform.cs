@@ -14,63 +14,37 @@ public sealed partial class RectTransform : Component
 {
     private static readonly Vector2 Half = new(0.5f, 0.5f);
 
-    private Vector2 _anchorMin = Half;
-    private Vector2 _anchorMax = Half;
-    private Vector2 _pivot = Half;
-    private Vector2 _anchoredPosition;
-    private Vector2 _sizeDelta = new(100f, 100f);
+    public Vector2 AnchorMin { get; set; } = Half;
 
-    public Vector2 AnchorMin
-    {
-        get => _anchorMin;
-        set => _anchorMin = value;
-    }
+    public Vector2 AnchorMax { get; set; } = Half;
 
-    public Vector2 AnchorMax
-    {
-        get => _anchorMax;
-        set => _anchorMax = value;
-    }
+    public Vector2 Pivot { get; set; } = Half;
 
-    public Vector2 Pivot
-    {
-        get => _pivot;
-        set => _pivot = value;
-    }
+    public Vector2 AnchoredPosition { get; set; }
 
-    public Vector2 AnchoredPosition
-    {
-        get => _anchoredPosition;
-        set => _anchoredPosition = value;
-    }
-
-    public Vector2 SizeDelta
-    {
-        get => _sizeDelta;
-        set => _sizeDelta = value;
-    }
+    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
     /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
     public Vector2 OffsetMin
     {
-        get => _anchoredPosition - _sizeDelta * _pivot;
+        get => AnchoredPosition - SizeDelta * Pivot;
         set
         {
             var shift = value - OffsetMin;
-            _sizeDelta -= shift;
-            _anchoredPosition += shift * (Vector2.One - _pivot);
+            SizeDelta -= shift;
+            AnchoredPosition += shift * (Vector2.One - Pivot);
         }
     }
 
     /// <summary>The upper-right corner's offset from the upper-right anchor.</summary>
     public Vector2 OffsetMax
     {
-        get => _anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
+        get => AnchoredPosition + SizeDelta * (Vector2.One - Pivot);
         set
         {
             var shift = value - OffsetMax;
-            _sizeDelta += shift;
-            _anchoredPosition += shift * _pivot;
+            SizeDelta += shift;
+            AnchoredPosition += shift * Pivot;
         }
     }
 
@@ -127,7 +101,7 @@ public sealed partial class RectTransform : Component
             var parentScale = ParentFrame().Scale;
             var ppu = PixelsPerUnit();
             var shift = (value - ScreenPosition) / ppu;
-            _anchoredPosition += new Vector2(shift.X / NonZero(parentScale.X), shift.Y / NonZero(parentScale.Y));
+            AnchoredPosition += new Vector2(shift.X / NonZero(parentScale.X), shift.Y / NonZero(parentScale.Y));
         }
     }
 
@@ -135,17 +109,17 @@ public sealed partial class RectTransform : Component
     public void SetAnchor(Anchor anchor)
     {
         var (min, max, pivot) = AnchorPreset(anchor);
-        _anchorMin = min;
-        _anchorMax = max;
-        _pivot = pivot;
+        AnchorMin = min;
+        AnchorMax = max;
+        Pivot = pivot;
     }
 
     /// <summary>Sets a preset, then the anchored position and size in reference units (a stretched axis takes size as a margin delta).</summary>
     public void Place(Anchor anchor, Vector2 anchoredPosition, Vector2 sizeDelta)
     {
         SetAnchor(anchor);
-        _anchoredPosition = anchoredPosition;
-        _sizeDelta = sizeDelta;
+        AnchoredPosition = anchoredPosition;
+        SizeDelta = sizeDelta;
     }
 
     /// <summary>Fills the parent exactly.</summary>
