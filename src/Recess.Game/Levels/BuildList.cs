@@ -55,6 +55,10 @@ public static class BuildList
         return -1;
     }
 
+    // One row of the list: the slot's facts go down to the mini-game's one level factory with its tunables.
+    private static SceneDefinition Row<TTunables>(int index, string sceneName, string variant, LevelFactory<TTunables> level, TTunables tunables) =>
+        level(LevelStory.Slot(index, sceneName, variant), tunables);
+
     // A rope walk or wave pool at another slot: its own scene name, and the survivor story of that slot.
     private static SceneDefinition RopeWalk(int slot, string name, Games.RopeWalk.RopeWalkTunables tunables) =>
         Games.RopeWalk.RopeWalkScene.Definition(tunables with { StoryIndex = slot }, name);

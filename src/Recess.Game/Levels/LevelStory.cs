@@ -23,6 +23,13 @@ public static class LevelStory
         return Story[i];
     }
 
+    /// <summary>The slot record a mini-game's level factory takes: index, scene name, variant and this slot's story.</summary>
+    public static LevelSlot Slot(int buildIndex, string sceneName, string variant)
+    {
+        var (start, end) = At(buildIndex);
+        return new LevelSlot(buildIndex, sceneName, variant, new HudCounters(start, end, 0, TotalPlayers));
+    }
+
     /// <summary>The HUD counters for a level scene's own slot (scenes outside the build list get the first level's).</summary>
     public static HudCounters CountersFor(Scene scene, int levelPlayers = 0)
     {
