@@ -3,7 +3,7 @@ using Recess.Game.Levels;
 
 namespace Recess.Game.Tests.Levels;
 
-/// <summary>A slot for building a level outside the build list: the story of build index <paramref name="index"/>.</summary>
+/// <summary>A slot for building a level outside the build list, with the survivor story of the given build index.</summary>
 internal static class TestSlot
 {
     public static LevelSlot At(int index, string sceneName = "TestLevel", string variant = "test") =>
