@@ -54,6 +54,7 @@ public sealed class ContestantPoseDriver : IPoseDriver
             PullSpeed = a.GetFloat("Pull speed"),
             Speed = a.GetFloat("Speed"),
             IsMoving = a.GetBool("Is Moving"),
+            BlendCoeff = a.GetFloat("Blend Coeff"),
         };
     }
 }

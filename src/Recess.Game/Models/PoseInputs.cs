@@ -1,6 +1,6 @@
 namespace Recess.Game.Models;
 
-/// <summary>The animator parameters the contestant poses read ("Blend", "SpeedMultiplier", "pulling", "Pull speed", "Speed", "Is Moving").</summary>
+/// <summary>The animator parameters the contestant poses read ("Blend", "SpeedMultiplier", "pulling", "Pull speed", "Speed", "Is Moving", "Blend Coeff").</summary>
 public struct PoseInputs
 {
     public float Blend;
@@ -9,6 +9,9 @@ public struct PoseInputs
     public float PullSpeed;
     public float Speed;
     public bool IsMoving;
+
+    /// <summary>"Blend Coeff": a running speed from 0 (standing) to 1 (full stride), unlike "Blend", which freezes a run.</summary>
+    public float BlendCoeff;
 
     public static PoseInputs Default => new() { SpeedMultiplier = 1f };
 }
