@@ -16,4 +16,15 @@ public class BuildListTests
         Assert.Equal(scenes.Count, scenes.Select(s => s.Name).Distinct().Count());
         Assert.Equal(1, BuildList.IndexOf("GLRLScene"));
     }
+
+    // What --list-levels prints for a slot: index, scene, mini-game, variant.
+    [Theory]
+    [InlineData("9 LemonSpoon LemonSpoon easy")]
+    [InlineData("24 LemonSpoonHard LemonSpoon hard")]
+    public void A_built_mini_game_holds_its_own_slots(string line)
+    {
+        var parts = line.Split(' ');
+        var scene = BuildList.Scenes[int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture)];
+        Assert.Equal(line, $"{parts[0]} {scene.Name} {scene.MiniGame} {scene.Variant}");
+    }
 }

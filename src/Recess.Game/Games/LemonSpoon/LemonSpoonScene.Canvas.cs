@@ -34,10 +34,12 @@ public static partial class LemonSpoonScene
         fill.CharRectTransform = RectTransform.Of(icon.GameObject);
         controller.Progressbar = fill;
 
-        controller.SpeedMeter = BuildMeter(root, controller);
-        controller.tapFast = Prompt(root, "tapFast", "TAP FASTER!", LemonAndSpoonPlayerController.Yellow);
-        controller.MaintainSpeed = Prompt(root, "MaintainSpeed", "KEEP IT STEADY", LemonAndSpoonPlayerController.Green);
-        controller.SlowDown = Prompt(root, "SlowDown", "SLOW DOWN!", LemonAndSpoonPlayerController.Red);
+        // The prompts go with the meter, so the finish hides both.
+        var meter = BuildMeter(root, controller);
+        controller.SpeedMeter = meter;
+        controller.tapFast = Prompt(meter, "tapFast", "TAP FASTER!", LemonAndSpoonPlayerController.Yellow);
+        controller.MaintainSpeed = Prompt(meter, "MaintainSpeed", "KEEP IT STEADY", LemonAndSpoonPlayerController.Green);
+        controller.SlowDown = Prompt(meter, "SlowDown", "SLOW DOWN!", LemonAndSpoonPlayerController.Red);
         controller.MaintainSpeed.SetActive(false);
         controller.SlowDown.SetActive(false);
     }
@@ -46,7 +48,8 @@ public static partial class LemonSpoonScene
     private static GameObject BuildMeter(GameObject root, LemonAndSpoonPlayerController controller)
     {
         float w = LemonAndSpoonPlayerController.MeterWidth;
-        var frame = Panel("SpeedMeter", root, Anchor.Bottom, new(0f, MeterBottom - 12f), new(w + 24f, MeterHeight + 24f), Ink, 24f);
+        var group = Element("SpeedMeter", root, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        var frame = Panel("MeterFrame", group, Anchor.Bottom, new(0f, MeterBottom - 12f), new(w + 24f, MeterHeight + 24f), Ink, 24f);
         var meter = Element("Meter", frame.GameObject, Anchor.Center, Vector2.Zero, new(w, MeterHeight));
         Segment(meter, "Slow", 0f, w / 4f, LemonAndSpoonPlayerController.Yellow);
         Segment(meter, "Steady", w / 4f, w / 2f, LemonAndSpoonPlayerController.Green);
@@ -65,7 +68,7 @@ public static partial class LemonSpoonScene
         knob.OutlineColor = Ink;
         knob.OutlineWidth = 6f;
         controller.fillImage = rect;
-        return frame.GameObject;
+        return group;
     }
 
     private static void Segment(GameObject meter, string name, float x, float width, Color color)
