@@ -78,6 +78,13 @@ public sealed class LemonAndSpoonPlayerController : Behaviour
     {
         _increament = true;
         _boostLeft = DecrementInterval;
+        if (!_started)
+            StartRace();
+    }
+
+    /// <summary>What the first tap starts: the clock and every computer runner's plan.</summary>
+    public void StartRace()
+    {
         if (_started)
             return;
         _started = true;
