@@ -22,7 +22,7 @@ public static class BuildList
         Games.Swing.SwingScene.Easy(),  // 7
         Games.JumpRope.JumpRopeScene.Definition(Games.JumpRope.JumpRopeScene.Name, Games.JumpRope.JumpRopeTunables.Easy, "easy"),  // 8
         Row(9, "LemonSpoon", "easy", Games.LemonSpoon.LemonSpoonScene.Level, Games.LemonSpoon.LemonSpoonTunables.Easy),  // 9
-        RopeWalk(10, "RopeWalk10", Games.RopeWalk.RopeWalkTunables.Easy),  // 10
+        Row(10, "RiverBank", "easy", Games.RiverBank.RiverBankScene.Level, Games.RiverBank.RiverBankTunables.Easy),  // 10
         Games.JumpRope.JumpRopeScene.Definition("JumpRope11", Games.JumpRope.JumpRopeTunables.Easy with { RopeAnimationSpeed = 0.85f }, "normal"),  // 11
         Games.CandyCarving.CandyCarvingScene.Definition("CandyHeart12", Games.CandyCarving.CandyTunables.Heart, "normal"),  // 12
         Games.TugOfWar.TugOfWarScene.Definition(),  // 13
@@ -35,7 +35,7 @@ public static class BuildList
         Games.Swing.SwingScene.Hard(),  // 20
         Games.JumpRope.JumpRopeScene.Definition("JumpRope21", Games.JumpRope.JumpRopeTunables.Hard, "hard"),  // 21
         RopeWalk(22, "RopeWalk22", Games.RopeWalk.RopeWalkTunables.Hard),  // 22
-        Games.CandyCarving.CandyCarvingScene.Definition("CandyStar23", Games.CandyCarving.CandyTunables.Hard, "hard"),  // 23
+        Row(23, "RiverBankHard", "hard", Games.RiverBank.RiverBankScene.Level, Games.RiverBank.RiverBankTunables.Hard),  // 23
         Row(24, "LemonSpoonHard", "hard", Games.LemonSpoon.LemonSpoonScene.Level, Games.LemonSpoon.LemonSpoonTunables.Hard),  // 24
         Games.CandyCarving.CandyCarvingScene.Definition("CandyHeart25", Games.CandyCarving.CandyTunables.Heart, "hard"),  // 25
         Games.JumpRope.JumpRopeScene.Definition(Games.JumpRope.JumpRopeScene.Name + "Hard", Games.JumpRope.JumpRopeTunables.Hard, "hard"),  // 26

@@ -45,13 +45,16 @@ public sealed partial class ContestantFigure : Behaviour
         var figure = root.AddComponent<ContestantFigure>();
         figure.Options = options;
 
-        var skin = FigureMaterials.Solid(FigureMaterials.SkinTones[Wrap(options.SkinTone, FigureMaterials.SkinTones.Length)]);
-        var hair = FigureMaterials.Solid(options.Body == BodyType.MaleSlim
+        Func<Color, Material> paint = options.Toon ? FigureMaterials.Toon : FigureMaterials.Solid;
+        var skin = paint(FigureMaterials.SkinTones[Wrap(options.SkinTone, FigureMaterials.SkinTones.Length)]);
+        var hair = paint(options.Body == BodyType.MaleSlim
             ? FigureMaterials.GreyHair
             : FigureMaterials.HairColors[Wrap(options.HairColor, FigureMaterials.HairColors.Length)]);
-        var shirt = FigureMaterials.Solid(options.Shirt);
-        var trousers = FigureMaterials.Solid(options.Trousers ?? options.Shirt * 0.55f);
-        var shoe = FigureMaterials.Solid(FigureMaterials.Shoe);
+        var shirt = paint(options.Shirt);
+        var trousers = paint(options.Trousers ?? options.Shirt * 0.55f);
+        var shoe = paint(FigureMaterials.Shoe);
+        var digits = options.Toon ? FigureMaterials.ToonDigits : FigureMaterials.Digits;
+        var units = options.Toon ? FigureMaterials.ToonUnits : FigureMaterials.Units;
         var sleeveTop = options.Outfit == FigureOutfit.Vest ? skin : shirt;
         var sleeveLow = options.Outfit == FigureOutfit.Tracksuit ? shirt : skin;
         var shin = options.Outfit == FigureOutfit.Tee ? skin : trousers;
@@ -59,8 +62,8 @@ public sealed partial class ContestantFigure : Behaviour
         float s = build.Scale;
         float h = BodyBuild.TorsoHeight * s;
         var hips = figure.Part(FigureBone.Hips, root.Transform, new(0f, build.HipJointHeight + 0.06f * s, 0f), meshes.Hips, null, trousers);
-        var torso = figure.Part(FigureBone.Torso, hips, new(0f, 0.06f * s, 0f), meshes.Torso, meshes.TorsoLow, shirt, FigureMaterials.Digits, FigureMaterials.Digits, FigureMaterials.Units);
-        figure.Part(FigureBone.Head, torso, new(0f, h, 0f), meshes.Head, meshes.HeadLow, skin, hair, FigureMaterials.Eyes);
+        var torso = figure.Part(FigureBone.Torso, hips, new(0f, 0.06f * s, 0f), meshes.Torso, meshes.TorsoLow, shirt, digits, digits, units);
+        figure.Part(FigureBone.Head, torso, new(0f, h, 0f), meshes.Head, meshes.HeadLow, skin, hair, options.Toon ? FigureMaterials.ToonEyes : FigureMaterials.Eyes);
         float shoulderX = build.Shoulders / 2f + build.Limb * 0.8f;
         foreach (var (upper, lower, side) in new[] { (FigureBone.UpperArmL, FigureBone.LowerArmL, -1f), (FigureBone.UpperArmR, FigureBone.LowerArmR, 1f) })
         {

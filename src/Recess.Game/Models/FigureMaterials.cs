@@ -10,9 +10,17 @@ namespace Recess.Game.Models;
 internal static class FigureMaterials
 {
     private static readonly Dictionary<Color, Material> ByColor = [];
+    private static readonly Dictionary<Color, Material> ToonByColor = [];
     private static Material? _digits;
     private static Material? _units;
     private static Material? _eyes;
+    private static Material? _toonDigits;
+    private static Material? _toonUnits;
+    private static Material? _toonEyes;
+
+    /// <summary>The toon shader's colour and shade properties ("Material.Color" writes "_Color", which it does not read).</summary>
+    public const string ToonColor = "Main_Color";
+    public const string ToonShade = "Shadow_Color";
 
     public static readonly Color Shoe = Color.FromHex("#F4F4F0");
 
@@ -43,6 +51,35 @@ internal static class FigureMaterials
                 ByColor[color] = m = new Material(ShaderLibrary.Lit, "figure " + color) { Color = color };
             return m;
         }
+    }
+
+    /// <summary>A shared toon material of <paramref name="color"/>, its shade a darker tone of it.</summary>
+    public static Material Toon(Color color)
+    {
+        lock (ToonByColor)
+        {
+            if (!ToonByColor.TryGetValue(color, out var m))
+                ToonByColor[color] = m = ToonOf(new Material(ShaderLibrary.Toon, "toon figure " + color), color);
+            return m;
+        }
+    }
+
+    public static Material ToonEyes => _toonEyes ??= ToonOf(new Material(ShaderLibrary.Toon, "toon eyes"), new Color(0.1f, 0.08f, 0.08f));
+
+    public static Material ToonDigits => _toonDigits ??= ToonStrip(ShirtDigits.OtherPitch);
+
+    public static Material ToonUnits => _toonUnits ??= ToonStrip(ShirtDigits.UnitsPitch);
+
+    private static Material ToonStrip(float pitch) =>
+        ToonOf(new Material(ShaderLibrary.Toon, "toon digit strip") { MainTexture = DigitStrip.CreateTexture(pitch) }, Color.White);
+
+    // The colour goes to both names, so code reading Material.Color (the figure's stand-in colours) still finds it.
+    private static Material ToonOf(Material m, Color color)
+    {
+        m.Color = color;
+        m.SetColor(ToonColor, color);
+        m.SetColor(ToonShade, new Color(color.R * 0.55f, color.G * 0.55f, color.B * 0.6f, 1f));
+        return m;
     }
 
     public static Material Eyes => _eyes ??= new Material(ShaderLibrary.Unlit, "eyes") { Color = new Color(0.1f, 0.08f, 0.08f) };

@@ -35,6 +35,9 @@ public sealed record FigureOptions
     /// <summary>Beyond this distance (and short of the impostor's) the figure draws its low-detail parts; 0 never.</summary>
     public float LowDetailDistance { get; init; } = 12f;
 
+    /// <summary>Every part, the shirt digits included, on the toon shader, whose colour is "Main_Color" and shade "Shadow_Color".</summary>
+    public bool Toon { get; init; }
+
     /// <summary>The animator definition; null takes <see cref="ContestantAnimator.Shared"/>.</summary>
     public AnimatorController? Controller { get; init; }
 
