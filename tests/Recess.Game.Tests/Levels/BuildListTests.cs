@@ -20,6 +20,8 @@ public class BuildListTests
     // What --list-levels prints for a slot: index, scene, mini-game, variant.
     [Theory]
     [InlineData("9 LemonSpoon LemonSpoon easy")]
+    [InlineData("10 RiverBank RiverBank easy")]
+    [InlineData("23 RiverBankHard RiverBank hard")]
     [InlineData("24 LemonSpoonHard LemonSpoon hard")]
     public void A_built_mini_game_holds_its_own_slots(string line)
     {

@@ -17,6 +17,7 @@ public class FramingTests
         { "TugOfWar", 540, 960 }, { "TugOfWar", 360, 780 }, { "TugOfWar", 800, 800 },
         { "SeeSawScene", 540, 960 }, { "SeeSawScene", 360, 780 }, { "SeeSawScene", 800, 800 },
         { "LemonSpoon", 540, 960 }, { "LemonSpoon", 360, 780 }, { "LemonSpoon", 800, 800 },
+        { "RiverBank", 540, 960 }, { "RiverBank", 360, 780 }, { "RiverBank", 800, 800 },
     };
 
     // A window turned to portrait must not lose the contestants a landscape one shows.

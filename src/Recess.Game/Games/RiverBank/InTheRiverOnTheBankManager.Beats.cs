@@ -29,23 +29,21 @@ public sealed partial class InTheRiverOnTheBankManager
             // The previous call, judged.
             if (Player is not null && Player.OnTheBank != isOntheBank && !_failed)
                 Punish();
-            Apply(NextCall());
+            Apply(NextCall(Random, ref transistionCount, currentTrasistion));
             for (int i = 0; i < NPCs.Count; i++)
                 StartCoroutine(NPCCalculations(NPCs[i]));
             yield return new WaitForSeconds(intervalTime);
-            // A fixed step a beat; the last may take it below the end tempo.
-            if (TransistionStartCount < transistionCount && intervalTime > EndTempo)
-                intervalTime += (EndTempo - StartTempo) / TransistionTime;
+            intervalTime = SpeedUp(intervalTime, transistionCount, StartTempo, EndTempo, TransistionTime, TransistionStartCount);
         }
     }
 
     // The first three calls change place; the fifth roll is a 9; a Same never follows a Same; a Pause needs n > 6.
     // Every roll, re-rolls included, counts.
-    private TransistionType NextCall()
+    internal static TransistionType NextCall(GameRandom random, ref int transistionCount, TransistionType current)
     {
         while (true)
         {
-            int r = Random.Range(1, 11);
+            int r = random.Range(1, 11);
             if (transistionCount == 4)
                 r = 9;
             transistionCount++;
@@ -53,7 +51,7 @@ public sealed partial class InTheRiverOnTheBankManager
                 return TransistionType.Switch;
             if (r <= 9)
             {
-                if (currentTrasistion != TransistionType.Same)
+                if (current != TransistionType.Same)
                     return TransistionType.Same;
                 continue;
             }
@@ -61,6 +59,10 @@ public sealed partial class InTheRiverOnTheBankManager
                 return TransistionType.Pause;
         }
     }
+
+    // A fixed step a beat once the roll count passes the start count; the last may take it below the end tempo.
+    internal static float SpeedUp(float intervalTime, int transistionCount, float startTempo, float endTempo, float steps, float startCount) =>
+        startCount < transistionCount && intervalTime > endTempo ? intervalTime + (endTempo - startTempo) / steps : intervalTime;
 
     private void Apply(TransistionType call)
     {

@@ -61,11 +61,11 @@ public static partial class RiverBankScene
     private static void BuildCamera(Scene scene, int count)
     {
         var cam = new GameObject("Main Camera", scene);
-        cam.Transform.Position = new Vector3(0f, 2.7f, 8f);
+        cam.Transform.Position = new Vector3(0f, 2.8f, 8.5f);
         cam.Transform.LookAt(new Vector3(0f, 0.75f, -0.3f));
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 50f;
-        NarrowWindowFraming.Add(camera, new Vector3(0f, 0.5f, 0f), RowHalfWidth(count) + 0.8f);
+        NarrowWindowFraming.Add(camera, new Vector3(0f, 0.5f, RiverZ), RowHalfWidth(count) + 1.3f);
     }
 
     private static void Check(RiverBankTunables t)
