@@ -137,4 +137,19 @@ public class ContestantFigureTests
 
     private static float BodyBuildLength(ContestantFigure f) =>
         -f.Bone(FigureBone.LowerLegL).LocalPosition.Y;
+
+    [Fact]
+    public void A_toon_figure_wears_the_toon_shader_on_every_part_its_colours_as_Main_Color_and_a_shade()
+    {
+        var shirt = Color.FromHex("#3D7DF2");
+        var (host, figure) = One(new FigureOptions { Toon = true, Shirt = shirt });
+        using (host)
+        {
+            var materials = figure.Bones.SelectMany(b => b.GameObject.GetComponent<Recess.Engine.Rendering.MeshRenderer>()!.SharedMaterials).ToList();
+            Assert.All(materials, m => Assert.Equal(Recess.Engine.Rendering.ShaderLibrary.Toon, m.ShaderName));
+            Assert.All(materials, m => Assert.True(m.HasProperty("Main_Color") && m.HasProperty("Shadow_Color"), m.Name));
+            Assert.Equal(shirt, figure.Shirt.SharedMaterials[0].GetColor("Main_Color"));
+            Assert.Equal(4, figure.Shirt.SharedMaterials.Length);   // the shirt and its three digits
+        }
+    }
 }

@@ -84,6 +84,7 @@ public static partial class RiverBankScene
             ps.Looping = true;
             ps.EmissionRate = 90f;
             ps.Speed = new Vector2(1.5f, 4f);
+            ps.StartSize = new Vector2(0.07f, 0.13f);
         }
         if (shock)
         {
