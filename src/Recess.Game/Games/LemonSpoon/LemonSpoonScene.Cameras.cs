@@ -10,7 +10,7 @@ public static partial class LemonSpoonScene
     private const float FinishRadius = 6.5f;
     private const float FinishHeight = 2.6f;
 
-    private static void BuildCameras(Scene scene, LemonSpoonLook look, LemonAndSpoonPlayerController controller)
+    private static void BuildCameras(Scene scene, LemonAndSpoonPlayerController controller)
     {
         var player = controller.player!;
         var cameraObject = new GameObject("Main Camera", scene);

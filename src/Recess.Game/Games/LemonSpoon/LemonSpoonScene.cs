@@ -38,7 +38,7 @@ public static partial class LemonSpoonScene
         var ui = HudBuilder.Add(scene, slot.Counters());
         controller.uIManager = ui;
         BuildCanvas(ui, controller, countDown);
-        BuildCameras(scene, look, controller);
+        BuildCameras(scene, controller);
         Wire(controller, countDown);
         var cheer = controllerObject.AddComponent<AudioSource>();
         cheer.Clip = LemonSpoonSounds.Cheer;

@@ -42,8 +42,6 @@ public sealed class InTheRiverOnTheBankCharacterScript : Behaviour
 
     private Tween? _jump;
 
-    public bool IsJumping => _jump is { IsActive: true };
-
     public bool IsLimp { get; private set; }
 
     public void SwitchCharacterState()

@@ -57,7 +57,7 @@ public static partial class RiverBankScene
         return source;
     }
 
-    // From across the river, a little above, the whole row in view in any window shape.
+    // From across the river, a little above; framed at the nearer (river) line, so the whole row stays in any window shape.
     private static void BuildCamera(Scene scene, int count)
     {
         var cam = new GameObject("Main Camera", scene);
