@@ -29,12 +29,4 @@ public static class LevelStory
         var (start, end) = At(buildIndex);
         return new LevelSlot(buildIndex, sceneName, variant, new HudCounters(start, end, 0, TotalPlayers));
     }
-
-    /// <summary>The HUD counters for a level scene's own slot (scenes outside the build list get the first level's).</summary>
-    public static HudCounters CountersFor(Scene scene, int levelPlayers = 0)
-    {
-        ArgumentNullException.ThrowIfNull(scene);
-        var (start, end) = At(scene.BuildIndex);
-        return new HudCounters(start, end, levelPlayers, TotalPlayers);
-    }
 }

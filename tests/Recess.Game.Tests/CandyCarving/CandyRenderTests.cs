@@ -12,7 +12,7 @@ public sealed class CandyRenderTests : IDisposable
 
     private PngImage Shot(string name, params string[] args)
     {
-        var (run, image) = _shots.Take(name, ["--scene", CandyCarvingScene.EasyName, "--size", "640x360", .. args]);
+        var (run, image) = _shots.Take(name, ["--scene", "CandyCircleScene", "--size", "640x360", .. args]);
         Assert.True(run.ExitCode == 0, run.ToString());
         return image;
     }

@@ -3,6 +3,7 @@ using Recess.Engine;
 using Recess.Engine.Physics;
 using Recess.Game.Core;
 using Recess.Game.Games.CandyCarving;
+using Recess.Game.Tests.Levels;
 
 namespace Recess.Game.Tests.CandyCarving;
 
@@ -101,7 +102,7 @@ public class LevelTests
     {
         using var host = Recess.Engine.Hosting.GameHost.Headless();
         var e = Assert.Throws<ArgumentException>(() =>
-            host.LoadScene("Oblong", s => CandyCarvingScene.Build(s, CandyTunables.Easy with { MaskWidth = 512, MaskHeight = 256 })));
+            host.LoadScene("Oblong", s => CandyCarvingScene.Build(s, TestSlot.At(1), CandyTunables.Easy with { MaskWidth = 512, MaskHeight = 256 })));
         Assert.Contains("must be square", e.Message, StringComparison.Ordinal);
         Assert.Contains("512 x 256", e.Message, StringComparison.Ordinal);
     }

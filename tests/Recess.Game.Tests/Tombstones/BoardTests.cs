@@ -1,6 +1,7 @@
 using Recess.Engine;
 using Recess.Engine.Hosting;
 using Recess.Game.Games.Tombstones;
+using Recess.Game.Tests.Levels;
 
 namespace Recess.Game.Tests.Tombstones;
 
@@ -14,7 +15,7 @@ public class BoardTests
         var t = new TombstonesTunables { Plots = plots, Columns = 5, StartIndex = startIndex, NoOfEliminations = eliminations, HoldSeconds = 100f };
         var host = GameHost.Headless(3);
         host.FrameDelta = Frame;
-        host.LoadScene("Board", s => TombstonesScene.Build(s, t));
+        host.LoadScene("Board", s => TombstonesScene.Build(s, TestSlot.At(1), t));
         return (host, host.Scene!.FindObjectOfType<TombRandom>()!);
     }
 

@@ -14,7 +14,7 @@ public static partial class RopeWalkScene
 
     private static readonly BodyType[] Bodies = [BodyType.MaleHeavy, BodyType.SlimGirl, BodyType.MaleSlim, BodyType.StoutGirl, BodyType.BaseFirl];
 
-    private static void BuildWalkers(Scene scene, RopeWalkTunables t, RopeWalkManager manager, SmoothTrack track)
+    private static void BuildWalkers(Scene scene, LevelSlot slot, RopeWalkTunables t, RopeWalkManager manager, SmoothTrack track)
     {
         var scream = ClipSynth.Chirp("scream", 900f, 320f, 0.45f, Waveform.Saw);
         float front = -1.5f;
@@ -28,14 +28,15 @@ public static partial class RopeWalkScene
         manager.player = p;
         manager.activePlayers.Add(playerRoot);
 
-        var chance = new GameRandom(41 + t.StoryIndex);
+        // Each slot draws its own walkers' speeds and numbers.
+        var chance = new GameRandom(41 + slot.Index);
         for (int k = 1; k <= t.ComputerWalkers; k++)
         {
             var suit = RopeWalkLook.Suits[(k - 1) % RopeWalkLook.Suits.Length];
             var options = new FigureOptions
             {
                 Body = Bodies[(k - 1) % Bodies.Length],
-                Number = (k * 137 + t.StoryIndex * 11) % 455 + 1,
+                Number = (k * 137 + slot.Index * 11) % 455 + 1,
                 SkinTone = k,
                 HairColor = k * 3,
             };

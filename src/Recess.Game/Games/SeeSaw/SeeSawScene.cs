@@ -4,7 +4,6 @@ using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
 using Recess.Engine.UI;
 using Recess.Game.Core;
-using Recess.Game.Levels;
 using Recess.Game.Models;
 using static Recess.Game.Core.HudStyle;
 
@@ -18,12 +17,19 @@ public static partial class SeeSawScene
     public const float HalfLength = 4.2f;
     public const float CutAt = 2.4f;
 
-    public static SceneDefinition Definition(SeeSawTunables? tunables = null) =>
-        new(Name, s => Build(s, tunables ?? SeeSawTunables.Finale), "SeeSaw", "finale");
+    public const string MiniGame = "SeeSaw";
 
-    public static void Build(Scene scene, SeeSawTunables t)
+    public static SceneDefinition Level(LevelSlot slot, SeeSawTunables tunables)
+    {
+        ArgumentNullException.ThrowIfNull(slot);
+        ArgumentNullException.ThrowIfNull(tunables);
+        return new(slot.SceneName, s => Build(s, slot, tunables), MiniGame, slot.Variant);
+    }
+
+    public static void Build(Scene scene, LevelSlot slot, SeeSawTunables t)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(slot);
         ArgumentNullException.ThrowIfNull(t);
         SeeSawPoses.RiderController.Seal();
         var kit = new PropKit();
@@ -33,7 +39,7 @@ public static partial class SeeSawScene
         var enemy = BuildRider(rig.ends[1]!, 1f, t.OpponentNumber, Color.FromHex("#F28A24"));
         BuildMarker(player.Transform);
 
-        var ui = HudBuilder.Add(scene, LevelStory.CountersFor(scene, levelPlayers: 2));
+        var ui = HudBuilder.Add(scene, slot.Counters(levelPlayers: 2));
         var manager = new GameObject("SeeSawManager", scene).AddComponent<SeeSawManager>();
         manager.SeeSawAnim = rig.animator;
         manager.PlayerScript = player;

@@ -1,6 +1,5 @@
 using Recess.Engine.Audio;
 using Recess.Game.Core;
-using Recess.Game.Levels;
 using Timer = Recess.Game.Core.Timer;
 
 namespace Recess.Game.Games.WavePool;
@@ -10,15 +9,17 @@ public static partial class WavePoolScene
 {
     public const string MiniGame = "WavePool";
 
-    public static SceneDefinition Definition(WavePoolTunables? tunables = null)
+    public static SceneDefinition Level(LevelSlot slot, WavePoolTunables tunables)
     {
-        var t = tunables ?? WavePoolTunables.Easy;
-        return new(t.SceneName, s => Build(s, t), MiniGame, t.Variant);
+        ArgumentNullException.ThrowIfNull(slot);
+        ArgumentNullException.ThrowIfNull(tunables);
+        return new(slot.SceneName, s => Build(s, slot, tunables), MiniGame, slot.Variant);
     }
 
-    public static void Build(Scene scene, WavePoolTunables t)
+    public static void Build(Scene scene, LevelSlot slot, WavePoolTunables t)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(slot);
         ArgumentNullException.ThrowIfNull(t);
         var look = new WavePoolLook();
         var surface = BuildPool(scene, look);
@@ -46,7 +47,7 @@ public static partial class WavePoolScene
         manager.timer = timer;
 
         BuildContestants(scene, t, manager, labels);
-        var counters = LevelStory.CountersFor(scene, manager.activePlayers.Count);
+        var counters = slot.Counters(manager.activePlayers.Count);
         manager.currentPlayers = counters.CurrentPlayers;
         manager.totalLvlPlayers = counters.LevelPlayers;
         manager.currentLvlPlayers = counters.LevelPlayers;
