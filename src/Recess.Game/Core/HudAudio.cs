@@ -11,9 +11,11 @@ public sealed class HudAudio : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        SingleInstance.Publish(ref Instance, this);
         _source = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
     }
+
+    protected override void OnDestroy() => SingleInstance.Clear(ref Instance, this);
 
     public void Play(AudioClip clip) => _source.PlayOneShot(clip);
 }

@@ -29,9 +29,11 @@ public sealed class PracticeLevel : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        SingleInstance.Publish(ref Instance, this);
         _meter = new TimingMeter(tunables);
     }
+
+    protected override void OnDestroy() => SingleInstance.Clear(ref Instance, this);
 
     protected override void Start()
     {
@@ -63,16 +65,9 @@ public sealed class PracticeLevel : Behaviour
         }
     }
 
-    private bool TapThisFrame()
-    {
-        var ui = UIManager.Instance;
-        if (ui.IsAlive() && (ui.IsPaused || ui.HasEnded))
-            return false;
-        if (Input.GetKeyDown(Key.Space))
-            return true;
-        int h = Runtime.Screen.Height;
-        return Input.GetMouseButtonDown(0) && Input.MousePosition.Y < h - h / 5;
-    }
+    // Core.Tap: this class's own Tap() is the level's tap action.
+    private bool TapThisFrame() =>
+        Core.Tap.Down(this, TapRule.OrSpace | TapRule.BelowTopFifth | TapRule.NotWhilePaused | TapRule.NotOnceEnded);
 
     /// <summary>The level's tap (the autoplayer calls it too); ignored once the level is decided.</summary>
     public void Tap()
@@ -99,12 +94,12 @@ public sealed class PracticeLevel : Behaviour
         }
     }
 
-    private void ShowSuccess() => UIManager.Instance?.OnSuccess();
+    private void ShowSuccess() => SingleInstance.Live(UIManager.Instance)?.OnSuccess();
 
     private void ShowFailure()
     {
         player?.Knockout();
-        UIManager.Instance?.OnFail();
+        SingleInstance.Live(UIManager.Instance)?.OnFail();
     }
 
     private void Play(string state) => player?.Animator.Play(state);

@@ -13,7 +13,7 @@ public static class PracticeScene
     public static readonly TimingMeter.Tunables Normal = new(1.1f, 0.22f, 4, 3, 0.65f);
     public static readonly TimingMeter.Tunables Hard = new(0.8f, 0.15f, 5, 3, 0.75f);
 
-    public static void Build(Scene scene, TimingMeter.Tunables tunables, HudCounters counters, int playerNumber = 456)
+    public static void Build(Scene scene, TimingMeter.Tunables tunables, HudCounters counters, int playerNumber = Contestants.PlayerNumber)
     {
         ArgumentNullException.ThrowIfNull(scene);
         SceneSetup.Sky(scene, Color.FromHex("#8CC8F0"), 20f, 80f);
@@ -30,7 +30,7 @@ public static class PracticeScene
         court.Transform.Position = new Vector3(0f, 0.01f, 0f);
         MeshRenderer.Add(court, Primitives.Disc(1.6f, 32), new Material { Color = Color.FromHex("#FF8C42") });
 
-        var player = ContestantFigure.Build(scene, new FigureOptions { Body = BodyType.BaseFirl, Shirt = Color.FromHex("#1FA37A"), Number = playerNumber });
+        var player = ContestantFigure.Build(scene, new FigureOptions { Body = BodyType.BaseGirl, Shirt = Color.FromHex("#1FA37A"), Number = playerNumber });
         player.GameObject.Tag = "Player";
         // Turned a little, so the number on the back shows now and then as well as the face.
         player.Transform.Rotation = MathX.FromEuler(0f, 20f, 0f);

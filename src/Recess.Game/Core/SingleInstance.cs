@@ -9,11 +9,15 @@ public static class SingleInstance
     /// <summary>Registers <paramref name="self"/>, replacing whatever was there (call from <c>Awake</c>).</summary>
     public static void Publish<T>(ref T? slot, T self) where T : EngineObject => slot = self;
 
-    /// <summary>Registers <paramref name="self"/> only when no live instance is registered.</summary>
-    public static void PublishIfNone<T>(ref T? slot, T self) where T : EngineObject
+    /// <summary>
+    /// Registers <paramref name="self"/> only when no live instance is registered; true when <paramref name="self"/> holds
+    /// the slot afterwards (false: another live one does).
+    /// </summary>
+    public static bool PublishIfNone<T>(ref T? slot, T self) where T : EngineObject
     {
         if (!slot.IsAlive())
             slot = self;
+        return ReferenceEquals(slot, self);
     }
 
     /// <summary>Clears the slot if it still holds <paramref name="self"/> (call from <c>OnDestroy</c>).</summary>

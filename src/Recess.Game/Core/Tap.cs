@@ -17,6 +17,9 @@ public enum TapRule
 
     /// <summary>Nothing counts while the HUD's pause panel is up.</summary>
     NotWhilePaused = 4,
+
+    /// <summary>Nothing counts once the HUD shows the level's result.</summary>
+    NotOnceEnded = 8,
 }
 
 /// <summary>
@@ -65,8 +68,13 @@ public static class Tap
 
     private static bool InPlayArea(Behaviour reader, TapRule rule) => !Has(rule, TapRule.BelowTopFifth) || BelowTopFifth(reader);
 
-    private static bool Allowed(TapRule rule) =>
-        !Has(rule, TapRule.NotWhilePaused) || !(UIManager.Instance.IsAlive() && UIManager.Instance.IsPaused);
+    private static bool Allowed(TapRule rule)
+    {
+        var ui = UIManager.Instance;
+        if (!ui.IsAlive())
+            return true;
+        return !(Has(rule, TapRule.NotWhilePaused) && ui.IsPaused) && !(Has(rule, TapRule.NotOnceEnded) && ui.HasEnded);
+    }
 
     private static bool Has(TapRule rule, TapRule flag) => (rule & flag) == flag;
 }

@@ -14,8 +14,8 @@ public sealed partial class UIManager : Behaviour
 
     public static UIManager? Instance;
 
-    public int totalPlayers = 456;
-    public int currentPlayers = 456;
+    public int totalPlayers = Contestants.Total;
+    public int currentPlayers = Contestants.Total;
     public int totalLvlPlayers;
     public int currentLvlPlayers;
     public int EndSuvivedPlayerCount;
@@ -89,7 +89,7 @@ public sealed partial class UIManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        SingleInstance.Publish(ref Instance, this);
         Runtime.Analytics.Setup();
     }
 
@@ -107,11 +107,7 @@ public sealed partial class UIManager : Behaviour
         Runtime.Analytics.MissionStarted((int)Math.Min(missionId, int.MaxValue), eventParameters);
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this))
-            Instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Clear(ref Instance, this);
 
     // ---- result operations, called by the mini-games -------------------------------------------------------
 

@@ -7,7 +7,7 @@ namespace Recess.Game.Levels;
 /// </summary>
 public static class LevelStory
 {
-    public const int TotalPlayers = 456;
+    public const int TotalPlayers = Contestants.Total;
 
     // Build index 1..30 -> (start, end).
     private static readonly (int Start, int End)[] Story =

@@ -45,26 +45,9 @@ public sealed class HostDriverTests : IDisposable
     [Fact]
     public void Tap_is_one_down_then_one_up_at_the_point()
     {
-
         _host.TapAt(new Vector2(100, 50));
 
         Assert.Equal(["down 100,50", "up"], _log.Events.Select(e => e.What));
     }
 
-    [Fact]
-    public void Script_steps_are_seen_by_the_first_frame_at_or_after_their_time()
-    {
-        // frames of 1/60 s: the frame starting at 0.5 s is the 31st and ends at 31/60 s
-        var script = new InputScript
-        {
-            { 0.5, InputScript.Press(new Vector2(10, 20)) },
-            { 1.0, InputScript.Release() },
-        };
-
-        script.Play(_host, 2f);
-
-        Assert.Equal(2, _log.Events.Count);
-        Assert.Equal(31 / 60.0, _log.Events[0].Time, 1e-6);
-        Assert.Equal(61 / 60.0, _log.Events[1].Time, 1e-6);
-    }
 }

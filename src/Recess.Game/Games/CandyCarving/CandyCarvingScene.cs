@@ -18,12 +18,8 @@ public static partial class CandyCarvingScene
     // The touch surface lies on its own layer so falling pieces do not bounce off it.
     public const int SurfaceLayer = 13;
 
-    public static SceneDefinition Level(LevelSlot slot, CandyTunables tunables)
-    {
-        ArgumentNullException.ThrowIfNull(slot);
-        ArgumentNullException.ThrowIfNull(tunables);
-        return new(slot.SceneName, s => Build(s, slot, tunables), MiniGame, slot.Variant);
-    }
+    public static SceneDefinition Level(LevelSlot slot, CandyTunables tunables) =>
+        new(slot.SceneName, scene => Build(scene, slot, tunables), MiniGame, slot.Variant);
 
     public static DalgonaCandy Build(Scene scene, LevelSlot slot, CandyTunables t)
     {

@@ -22,12 +22,8 @@ public static partial class JumpRopeScene
 
     public const string MiniGame = "JumpRope";
 
-    public static SceneDefinition Level(LevelSlot slot, JumpRopeTunables tunables)
-    {
-        ArgumentNullException.ThrowIfNull(slot);
-        ArgumentNullException.ThrowIfNull(tunables);
-        return new(slot.SceneName, s => Build(s, slot, tunables), MiniGame, slot.Variant);
-    }
+    public static SceneDefinition Level(LevelSlot slot, JumpRopeTunables tunables) =>
+        new(slot.SceneName, scene => Build(scene, slot, tunables), MiniGame, slot.Variant);
 
     public static void Build(Scene scene, LevelSlot slot, JumpRopeTunables t)
     {

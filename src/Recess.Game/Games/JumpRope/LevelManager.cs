@@ -37,12 +37,14 @@ public sealed class LevelManager : Behaviour
     /// <summary>True once the level is decided (won, or the player caught).</summary>
     public bool IsGameOver => _gameOver;
 
+    // The level's tap: the pointer below the top fifth (the HUD's buttons live there), while not paused.
+    internal const TapRule JumpTap = TapRule.BelowTopFifth | TapRule.NotWhilePaused;
+
     public bool HasStarted => _endtutorial;
 
     protected override void Start()
     {
-        if (!instance.IsAlive())
-            instance = this;
+        SingleInstance.PublishIfNone(ref instance, this);
         if (StartTimer is not null)
             StartTimer.Enabled = false;
         if (StartText is not null)
@@ -52,6 +54,8 @@ public sealed class LevelManager : Behaviour
         if (_ui.IsAlive())
             _ui.CurrentPlayers = currentCount;
     }
+
+    protected override void OnDestroy() => SingleInstance.Clear(ref instance, this);
 
     protected override void Update()
     {
@@ -63,7 +67,7 @@ public sealed class LevelManager : Behaviour
 
     public void OnpressStart()
     {
-        if (!JumpRopeInput.Tapped(this))
+        if (!Tap.Down(this, JumpTap))
             return;
         ClockAudio?.Play();
         if (StartTimer is not null)

@@ -1,5 +1,6 @@
 using Recess.Engine;
 using Recess.Engine.UI;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.RedLight;
 
@@ -67,8 +68,7 @@ public sealed partial class GreenLightAndRedLight : Behaviour
 
     protected override void OnEnable()
     {
-        if (!greenLightAndRedLight.IsAlive())
-            greenLightAndRedLight = this;
+        SingleInstance.PublishIfNone(ref greenLightAndRedLight, this);
         GreenLightEvent += OnGreenLight;
         RedLightEvent += OnRedLight;
         if (NpcParent is null)
@@ -87,6 +87,8 @@ public sealed partial class GreenLightAndRedLight : Behaviour
         RedLightEvent -= OnRedLight;
     }
 
+    protected override void OnDestroy() => SingleInstance.Clear(ref greenLightAndRedLight, this);
+
     protected override void Start()
     {
         _bannerAnimation = greenLightRedLightText?.GetComponent<Engine.Animation.Animation>();
@@ -98,7 +100,7 @@ public sealed partial class GreenLightAndRedLight : Behaviour
     {
         UpdateSurvivorLabel();
 
-        if (RunnerInput.Down(Input) || isGameStarted)
+        if (Tap.Down(this, CharacterMovement.RunnerTap) || isGameStarted)
         {
             if (!isGameStarted)
             {

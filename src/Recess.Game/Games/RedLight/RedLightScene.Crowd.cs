@@ -1,5 +1,6 @@
 using System.Numerics;
 using Recess.Engine;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.RedLight;
 
@@ -26,7 +27,7 @@ public static partial class RedLightScene
                 -0.8f - row * dz - random.Range(0f, 0.6f) * dz);
             var go = new GameObject($"Npc{numbers[i]:000}", npcParent);
             go.Transform.Position = pos;
-            go.Tag = "AI";
+            go.Tag = Contestants.ComputerTag;
 
             var npc = go.AddComponent<NpcScript>();
             npc.characterSelection = (CharacterSelection)random.Range(0, 5);

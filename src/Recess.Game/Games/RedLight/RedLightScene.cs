@@ -14,12 +14,8 @@ public static partial class RedLightScene
     public const string MiniGame = "RedLight";
 
     // The slot's name must be Name: the level's buttons reload it by that name. Its survivor label is its own (456 to 180).
-    public static SceneDefinition Level(LevelSlot slot, RedLightTunables tunables)
-    {
-        ArgumentNullException.ThrowIfNull(slot);
-        ArgumentNullException.ThrowIfNull(tunables);
-        return new(slot.SceneName, s => Build(s, tunables), MiniGame, slot.Variant);
-    }
+    public static SceneDefinition Level(LevelSlot slot, RedLightTunables tunables) =>
+        new(slot.SceneName, scene => Build(scene, tunables), MiniGame, slot.Variant);
 
     public static void Build(Scene scene, RedLightTunables t)
     {

@@ -1,3 +1,5 @@
+using Recess.Game.Core;
+
 namespace Recess.Game.Games.RedLight;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Recess.Game.Games.RedLight;
 /// </summary>
 public static class SurvivorCountdown
 {
-    public const int Total = 456;
+    public const int Total = Contestants.Total;
 
     private static readonly int[] Floors = [390, 320, 300, 240, 210, 180];
 

@@ -10,8 +10,6 @@ namespace Recess.Game.Games.RopeWalk;
 /// <summary>A computer walker: it starts after its delay and walks its track by itself, waiting at obstacles.</summary>
 public sealed partial class AI : Behaviour
 {
-    public const string WalkerTag = "AI";
-
     public float delay;
     public TrackFollower? player_DollyCart;
     public Animator? playerAnimator;
@@ -94,5 +92,5 @@ public sealed partial class AI : Behaviour
         WalkerParts.LeaveRope(GameObject);
     }
 
-    public void ShowGOPanel() => RopeWalkManager.Instance?.ShowGoPanel();
+    public void ShowGOPanel() => SingleInstance.Live(RopeWalkManager.Instance)?.ShowGoPanel();
 }

@@ -15,12 +15,8 @@ public static partial class RopeWalkScene
     // The walkers' track starts this far behind the rope, on the start platform.
     private const float TrackBack = 17f;
 
-    public static SceneDefinition Level(LevelSlot slot, RopeWalkTunables tunables)
-    {
-        ArgumentNullException.ThrowIfNull(slot);
-        ArgumentNullException.ThrowIfNull(tunables);
-        return new(slot.SceneName, s => Build(s, slot, tunables), MiniGame, slot.Variant);
-    }
+    public static SceneDefinition Level(LevelSlot slot, RopeWalkTunables tunables) =>
+        new(slot.SceneName, scene => Build(scene, slot, tunables), MiniGame, slot.Variant);
 
     public static void Build(Scene scene, LevelSlot slot, RopeWalkTunables t)
     {

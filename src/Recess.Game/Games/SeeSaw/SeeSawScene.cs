@@ -19,12 +19,8 @@ public static partial class SeeSawScene
 
     public const string MiniGame = "SeeSaw";
 
-    public static SceneDefinition Level(LevelSlot slot, SeeSawTunables tunables)
-    {
-        ArgumentNullException.ThrowIfNull(slot);
-        ArgumentNullException.ThrowIfNull(tunables);
-        return new(slot.SceneName, s => Build(s, slot, tunables), MiniGame, slot.Variant);
-    }
+    public static SceneDefinition Level(LevelSlot slot, SeeSawTunables tunables) =>
+        new(slot.SceneName, scene => Build(scene, slot, tunables), MiniGame, slot.Variant);
 
     public static void Build(Scene scene, LevelSlot slot, SeeSawTunables t)
     {
@@ -49,10 +45,10 @@ public static partial class SeeSawScene
         manager.BlendCoeff = t.StartBalance;
         manager.uIManager = ui;
         var snip = manager.GameObject.AddComponent<AudioSource>();
-        snip.Clip = ClipSynth.Crack("ScissorSnip", 0.18f);
+        snip.Clip = SeeSawSounds.Snip;
         manager.sicssorAudioSource = snip;
         var push = manager.GameObject.AddComponent<AudioSource>();
-        push.Clip = ClipSynth.Chirp("SeeSawPush", 330f, 520f, 0.09f);
+        push.Clip = SeeSawSounds.Push;
         manager.pushAudioSource = push;
         manager.Tutorial = BuildTutorial(scene);
         (manager.EndCharacter, manager.endScreenBG, manager.endCamPos) = BuildEndScreen(scene, t, kit);
@@ -63,7 +59,7 @@ public static partial class SeeSawScene
     {
         var figure = ContestantFigure.Build(end, new FigureOptions
         {
-            Body = side < 0f ? BodyType.BaseFirl : BodyType.MaleHeavy,
+            Body = side < 0f ? BodyType.BaseGirl : BodyType.MaleHeavy,
             Shirt = shirt,
             Number = number,
             Controller = SeeSawPoses.RiderController,

@@ -13,12 +13,8 @@ public static partial class SwingScene
 
     public const string MiniGame = "Swing";
 
-    public static SceneDefinition Level(LevelSlot slot, SwingTunables tunables)
-    {
-        ArgumentNullException.ThrowIfNull(slot);
-        ArgumentNullException.ThrowIfNull(tunables);
-        return new(slot.SceneName, s => Build(s, slot, tunables), MiniGame, slot.Variant);
-    }
+    public static SceneDefinition Level(LevelSlot slot, SwingTunables tunables) =>
+        new(slot.SceneName, scene => Build(scene, slot, tunables), MiniGame, slot.Variant);
 
     public static void Build(Scene scene, LevelSlot slot, SwingTunables t)
     {

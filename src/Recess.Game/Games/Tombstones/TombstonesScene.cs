@@ -14,12 +14,8 @@ public static partial class TombstonesScene
 {
     public const string MiniGame = "Tombstones";
 
-    public static SceneDefinition Level(LevelSlot slot, TombstonesTunables tunables)
-    {
-        ArgumentNullException.ThrowIfNull(slot);
-        ArgumentNullException.ThrowIfNull(tunables);
-        return new(slot.SceneName, s => Build(s, slot, tunables), MiniGame, slot.Variant);
-    }
+    public static SceneDefinition Level(LevelSlot slot, TombstonesTunables tunables) =>
+        new(slot.SceneName, scene => Build(scene, slot, tunables), MiniGame, slot.Variant);
 
     public static void Build(Scene scene, LevelSlot slot, TombstonesTunables t)
     {
@@ -70,7 +66,7 @@ public static partial class TombstonesScene
         board.startIndex = t.StartIndex;
         board.noOfEliminations = t.NoOfEliminations;
         board.thudSource = root.AddComponent<AudioSource>();
-        board.thudClip = ClipSynth.Thump("TombThud", 0.22f, 95f);
+        board.thudClip = TombstonesSounds.Thud;
 
         var (width, depth) = BoardSize(t);
         int columns = Math.Max(1, t.Columns);

@@ -17,12 +17,8 @@ public static partial class TugOfWarScene
 
     public const string MiniGame = "TugOfWar";
 
-    public static SceneDefinition Level(LevelSlot slot, TugOfWarTunables tunables)
-    {
-        ArgumentNullException.ThrowIfNull(slot);
-        ArgumentNullException.ThrowIfNull(tunables);
-        return new(slot.SceneName, s => Build(s, slot, tunables), MiniGame, slot.Variant);
-    }
+    public static SceneDefinition Level(LevelSlot slot, TugOfWarTunables tunables) =>
+        new(slot.SceneName, scene => Build(scene, slot, tunables), MiniGame, slot.Variant);
 
     public static void Build(Scene scene, LevelSlot slot, TugOfWarTunables t)
     {
