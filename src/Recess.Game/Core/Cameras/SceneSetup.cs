@@ -3,7 +3,7 @@ using Recess.Engine.Rendering;
 namespace Recess.Game.Core;
 
 /// <summary>The scene set-up the levels share: a sky the fog fades into, and a camera that stays where it is put.</summary>
-internal static class SceneSetup
+public static class SceneSetup
 {
     /// <summary>Sky and fog in one colour, so the far field melts into the sky; returns the settings for the light.</summary>
     public static RenderSettings Sky(Scene scene, Color sky, float fogStart, float fogEnd)

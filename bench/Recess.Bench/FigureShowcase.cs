@@ -1,13 +1,16 @@
+using System.Numerics;
+using Recess.Engine;
 using Recess.Engine.Rendering;
 using Recess.Game.Core;
+using Recess.Game.Models;
 
-namespace Recess.Game.Models;
+namespace Recess.Bench;
 
 /// <summary>
 /// Scenes that show the figure off: a line-up of the five builds (from the front or the back) and a running crowd, for
 /// the benchmark and for looking at the models.
 /// </summary>
-public static class FigureShowcase
+internal static class FigureShowcase
 {
     public static readonly Color[] Shirts =
     [
