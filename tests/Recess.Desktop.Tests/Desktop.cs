@@ -1,4 +1,4 @@
-namespace Recess.Engine.Tests.Desktop;
+namespace Recess.Desktop.Tests;
 
 /// <summary>Runs of the desktop executable with the engine's test scenes in its build list.</summary>
 internal static class Desktop

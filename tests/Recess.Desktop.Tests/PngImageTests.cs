@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Recess.Engine.Tests.Desktop;
+namespace Recess.Desktop.Tests;
 
 public sealed class PngImageTests
 {

@@ -1,4 +1,4 @@
-namespace Recess.Engine.Tests.Desktop;
+namespace Recess.Desktop.Tests;
 
 public sealed class PrefsOptionTests : IDisposable
 {

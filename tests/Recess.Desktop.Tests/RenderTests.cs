@@ -1,4 +1,4 @@
-namespace Recess.Engine.Tests.Desktop;
+namespace Recess.Desktop.Tests;
 
 // One window at a time: screenshots are read at fixed frame numbers, never after a sleep.
 [Collection(nameof(RenderTests))]

@@ -1,6 +1,6 @@
 using Recess.Engine.Rendering;
 
-namespace Recess.Game.Core;
+namespace Recess.Game.Models;
 
 /// <summary>
 /// The three-digit number on a contestant's shirt: materials 1, 2 and 3 of <see cref="meshRenderer"/> each show a digit

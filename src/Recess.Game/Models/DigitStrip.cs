@@ -1,6 +1,6 @@
 using Recess.Engine.Rendering;
 
-namespace Recess.Game.Core;
+namespace Recess.Game.Models;
 
 /// <summary>
 /// Makes the shirt's digit-strip texture: digit d fills the band of v from 1 − (d + 1) × pitch to 1 − d × pitch, so the

@@ -1,6 +1,6 @@
 using Recess.Engine.Rendering;
 
-namespace Recess.Game.Core;
+namespace Recess.Game.Models;
 
 /// <summary>A contestant that wears one of several outfits; a number label with <c>outfitAutoRef</c> prints on its shirt.</summary>
 public interface IOutfitOwner

@@ -1,6 +1,6 @@
 using Recess.Engine.Physics;
 
-namespace Recess.Game.Core;
+namespace Recess.Game.Models;
 
 /// <summary>
 /// Turns an animated contestant into a ragdoll. The bone arrays are built on the first frame; setting

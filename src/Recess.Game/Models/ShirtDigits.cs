@@ -1,4 +1,4 @@
-namespace Recess.Game.Core;
+namespace Recess.Game.Models;
 
 /// <summary>The shirt number's digit arithmetic and the strip offsets that select a digit.</summary>
 public static class ShirtDigits

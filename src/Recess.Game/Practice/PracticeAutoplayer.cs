@@ -1,4 +1,6 @@
-namespace Recess.Game.Core;
+using Recess.Game.Core;
+
+namespace Recess.Game.Practice;
 
 /// <summary>Plays the practice level: taps near the middle of the green to win, well outside it to lose.</summary>
 public sealed class PracticeAutoplayer : Autoplayer

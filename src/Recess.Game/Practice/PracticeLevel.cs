@@ -1,7 +1,8 @@
 using Recess.Engine.UI;
+using Recess.Game.Core;
 using Recess.Game.Models;
 
-namespace Recess.Game.Core;
+namespace Recess.Game.Practice;
 
 /// <summary>
 /// The stand-in level: a needle sweeps a meter and the player taps while it is in the green. Enough hits win, enough misses

@@ -1,10 +1,11 @@
 using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
 using Recess.Engine.UI;
+using Recess.Game.Core;
 using Recess.Game.Models;
 using static Recess.Game.Core.HudStyle;
 
-namespace Recess.Game.Core;
+namespace Recess.Game.Practice;
 
 /// <summary>Builds the practice level: a contestant on the playground, the meter and its counters, and the HUD.</summary>
 public static class PracticeScene

@@ -1,4 +1,6 @@
-namespace Recess.Game.Core;
+using Recess.Game.Core;
+
+namespace Recess.Game.Practice;
 
 /// <summary>
 /// The practice level's rule: a needle sweeps a 0..1 meter back and forth; a tap while it is inside the target zone is a

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Recess.Engine.Hosting;
 
-namespace Recess.Engine.Tests.Desktop;
+// The headless host's test helpers (tests/Recess.Testing); a Hosting namespace here would hide the engine's.
+namespace Recess.Engine.Tests;
 
 public sealed class HostDriverTests : IDisposable
 {

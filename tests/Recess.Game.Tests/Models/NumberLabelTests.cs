@@ -2,8 +2,9 @@ using Recess.Engine;
 using Recess.Engine.Hosting;
 using Recess.Engine.Rendering;
 using Recess.Game.Core;
+using Recess.Game.Models;
 
-namespace Recess.Game.Tests.Core;
+namespace Recess.Game.Tests.Models;
 
 [Collection("Game")]
 public class NumberLabelTests

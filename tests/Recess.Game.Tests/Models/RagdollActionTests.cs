@@ -2,9 +2,9 @@ using System.Numerics;
 using Recess.Engine;
 using Recess.Engine.Hosting;
 using Recess.Engine.Physics;
-using Recess.Game.Core;
+using Recess.Game.Models;
 
-namespace Recess.Game.Tests.Core;
+namespace Recess.Game.Tests.Models;
 
 [Collection("Game")]
 public class RagdollActionTests

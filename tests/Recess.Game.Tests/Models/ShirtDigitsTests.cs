@@ -1,7 +1,7 @@
 using System.Numerics;
-using Recess.Game.Core;
+using Recess.Game.Models;
 
-namespace Recess.Game.Tests.Core;
+namespace Recess.Game.Tests.Models;
 
 public class ShirtDigitsTests
 {

@@ -1,8 +1,9 @@
 using Recess.Engine;
 using Recess.Engine.Hosting;
 using Recess.Game.Core;
+using Recess.Game.Practice;
 
-namespace Recess.Game.Tests.Core;
+namespace Recess.Game.Tests.Practice;
 
 [Collection("Game")]
 public class PracticeLevelTests

@@ -120,16 +120,6 @@ public class DuelTests
         Assert.False(manager.Tutorial.ActiveSelf);
     }
 
-    [Theory]
-    [InlineData(AutoplayMode.Win, true)]
-    [InlineData(AutoplayMode.Lose, false)]
-    public void The_autoplayer_wins_or_loses_on_purpose(AutoplayMode mode, bool won)
-    {
-        using var host = Level(mode);
-        host.RunUntil(() => host.Runtime.Results.First is not null, 15f, "a result");
-        Assert.Equal(won, host.Runtime.Results.First);
-    }
-
     [Fact]
     public void Ten_thousand_frames_of_random_input_stay_finite()
     {

@@ -1,4 +1,5 @@
 using Recess.Game.Core;
+using Recess.Game.Models;
 using System.Numerics;
 using Recess.Engine.Animation;
 using Recess.Engine.Audio;

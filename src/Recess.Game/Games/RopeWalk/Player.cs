@@ -2,6 +2,7 @@ using Recess.Game.Core;
 using Recess.Engine.Animation;
 using Recess.Engine.Audio;
 using Recess.Engine.Paths;
+using Recess.Game.Models;
 
 namespace Recess.Game.Games.RopeWalk;
 

@@ -3,6 +3,7 @@ using Recess.Engine.Audio;
 using Recess.Engine.Rendering;
 using Recess.Engine.Tweening;
 using Recess.Game.Core;
+using Recess.Game.Models;
 
 namespace Recess.Game.Games.WavePool;
 

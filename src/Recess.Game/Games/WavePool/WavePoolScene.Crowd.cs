@@ -1,6 +1,7 @@
 using Recess.Engine.Audio;
 using Recess.Engine.Rendering;
 using Recess.Game.Core;
+using Recess.Game.Models;
 
 namespace Recess.Game.Games.WavePool;
 
