@@ -3,7 +3,7 @@ namespace Recess.Desktop.Tests;
 public sealed class DisplayTests
 {
     [Fact]
-    public void No_display_exits_3_with_one_line()
+    public void NoDisplayExits3WithOneLine()
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "The display check is made on Linux.");
 
@@ -15,7 +15,7 @@ public sealed class DisplayTests
     }
 
     [Fact]
-    public void Display_that_cannot_be_opened_exits_3_not_a_native_crash()
+    public void DisplayThatCannotBeOpenedExits3NotANativeCrash()
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "X displays are a Linux matter here.");
 
@@ -26,7 +26,7 @@ public sealed class DisplayTests
     }
 
     [Fact]
-    public void OpenGL_below_3_3_exits_4_with_one_line()
+    public void OpenGLBelow33Exits4WithOneLine()
     {
         var display = XvfbDisplay.Shared;
         // Mesa's version override stands in for an old driver; only an Xvfb of our own is sure to be Mesa.

@@ -3,7 +3,7 @@ namespace Recess.Desktop.Tests;
 public sealed class HeadlessRunTests
 {
     [Fact]
-    public void Headless_frames_run_the_loader_and_exit_0()
+    public void HeadlessFramesRunTheLoaderAndExit0()
     {
         var run = Desktop.Run("--headless", "--frames", "10");
 
@@ -13,7 +13,7 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
-    public void Until_result_with_too_few_frames_prints_none_and_exits_5()
+    public void UntilResultWithTooFewFramesPrintsNoneAndExits5()
     {
         int index = Desktop.IndexOf(Desktop.ResultScene);
 
@@ -33,7 +33,7 @@ public sealed class HeadlessRunTests
 
     [Theory]
     [MemberData(nameof(Results))]
-    public void Until_result_stops_on_the_frame_of_the_first_result(string[] autoplay, string outcome)
+    public void UntilResultStopsOnTheFrameOfTheFirstResult(string[] autoplay, string outcome)
     {
         int index = Desktop.IndexOf(Desktop.ResultScene);
 

@@ -22,7 +22,7 @@ public sealed class PngImageTests
 
     [Theory]
     [MemberData(nameof(FiltersAndColourTypes))]
-    public void Decodes_every_row_filter(int filter, int colourType)
+    public void DecodesEveryRowFilter(int filter, int colourType)
     {
         int channels = colourType == 6 ? 4 : 3;
         byte[] pixels = Pattern(channels);
@@ -42,13 +42,13 @@ public sealed class PngImageTests
     }
 
     [Fact]
-    public void Rejects_a_file_that_is_not_a_png()
+    public void RejectsAFileThatIsNotAPng()
     {
         Assert.Throws<InvalidDataException>(() => PngImage.Decode("GIF89a not a png"u8));
     }
 
     [Fact]
-    public void Not_blank_tells_a_cleared_screen_from_a_drawn_one()
+    public void NotBlankTellsAClearedScreenFromADrawnOne()
     {
         byte[] flat = new byte[Width * Height * 3];
         Array.Fill(flat, (byte)120);

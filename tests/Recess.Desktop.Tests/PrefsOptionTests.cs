@@ -10,7 +10,7 @@ public sealed class PrefsOptionTests : IDisposable
     [Theory]
     [InlineData(false, 5)]
     [InlineData(true, 1)]
-    public void The_result_line_reads_the_counter_of_the_prefs_file(bool reset, int level)
+    public void TheResultLineReadsTheCounterOfThePrefsFile(bool reset, int level)
     {
         string prefs = Path.Combine(_dir.FullName, "prefs.json");
         File.WriteAllText(prefs, """{"LevelNo": 4, "CurrentStage": 2}""");

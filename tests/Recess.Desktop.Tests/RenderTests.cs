@@ -29,7 +29,7 @@ public sealed class RenderTests : IDisposable
     private const int Shading = 48;
 
     [Fact]
-    public void Render_scene_shows_ground_lit_figure_and_label_where_the_scene_puts_them()
+    public void RenderSceneShowsGroundLitFigureAndLabelWhereTheScenePutsThem()
     {
         string shot = Path.Combine(_dir, "nested", "dirs", "render.png");
 
@@ -54,7 +54,7 @@ public sealed class RenderTests : IDisposable
     ];
 
     [Fact]
-    public void Far_figure_reads_as_a_person_hair_face_shirt_legs_and_shoes()
+    public void FarFigureReadsAsAPersonHairFaceShirtLegsAndShoes()
     {
         string shot = Path.Combine(_dir, "impostor.png");
 
@@ -78,7 +78,7 @@ public sealed class RenderTests : IDisposable
     }
 
     [Fact]
-    public void Full_screen_draws_at_the_screen_size()
+    public void FullScreenDrawsAtTheScreenSize()
     {
         var display = XvfbDisplay.Shared;
         // Only the Xvfb this run started has a screen size known here.
@@ -93,7 +93,7 @@ public sealed class RenderTests : IDisposable
     }
 
     [Fact]
-    public void Windowed_until_result_stops_on_the_result_frame_and_keeps_that_frame()
+    public void WindowedUntilResultStopsOnTheResultFrameAndKeepsThatFrame()
     {
         string shot = Path.Combine(_dir, "result.png");
 

@@ -32,7 +32,7 @@ public sealed class HostDriverTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void A_failed_wait_says_what_it_waited_for_where_and_the_last_log_lines()
+    public void AFailedWaitSaysWhatItWaitedForWhereAndTheLastLogLines()
     {
         _host.Runtime.Log.Write("Time has run out!");
 
@@ -44,7 +44,7 @@ public sealed class HostDriverTests : IDisposable
     }
 
     [Fact]
-    public void Tap_is_one_down_then_one_up_at_the_point()
+    public void TapIsOneDownThenOneUpAtThePoint()
     {
         _host.TapAt(new Vector2(100, 50));
 

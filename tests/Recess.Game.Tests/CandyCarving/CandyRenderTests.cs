@@ -34,7 +34,7 @@ public sealed class CandyRenderTests : IDisposable
     }
 
     [Fact]
-    public void The_candy_shows_a_dark_groove_where_the_needle_has_carved()
+    public void TheCandyShowsADarkGrooveWhereTheNeedleHasCarved()
     {
         var whole = Shot("whole", "--frames", "20");
         PixelAssert.NearSomewhere(whole, 320, 260, 40, Rgba.FromHex("#F2B340"), tolerance: 50, what: "honey candy");

@@ -23,7 +23,7 @@ public class NumberLabelTests
     [InlineData(true, true)]
     [InlineData(true, false)]
     [InlineData(false, true)]
-    public void Outfit_reference_takes_the_worn_shirt_only_when_asked_and_named(bool autoRef, bool outfitChosen)
+    public void OutfitReferenceTakesTheWornShirtOnlyWhenAskedAndNamed(bool autoRef, bool outfitChosen)
     {
         MeshRenderer own = null!, worn = null!;
         CharacterNumberSelection label = null!;

@@ -39,7 +39,7 @@ public class RagdollActionTests
     }
 
     [Fact]
-    public void Arrays_follow_the_bone_list_with_empty_slots_for_missing_parts()
+    public void ArraysFollowTheBoneListWithEmptySlotsForMissingParts()
     {
         var (host, ragdoll, head, collider, bare) = Rig();
         using (host)
@@ -50,7 +50,7 @@ public class RagdollActionTests
     }
 
     [Fact]
-    public void Switching_on_hands_the_bones_to_physics_and_pops_the_head_once_per_switch()
+    public void SwitchingOnHandsTheBonesToPhysicsAndPopsTheHeadOncePerSwitch()
     {
         var (host, ragdoll, head, collider, bare) = Rig();
         using (host)
@@ -74,7 +74,7 @@ public class RagdollActionTests
     }
 
     [Fact]
-    public void Switching_off_returns_the_bones_without_a_pop()
+    public void SwitchingOffReturnsTheBonesWithoutAPop()
     {
         var (host, ragdoll, head, collider, _) = Rig();
         using (host)
@@ -87,7 +87,7 @@ public class RagdollActionTests
     }
 
     [Fact]
-    public void Without_a_head_or_bones_switching_does_nothing_more()
+    public void WithoutAHeadOrBonesSwitchingDoesNothingMore()
     {
         var (host, ragdoll, head, _, _) = Rig(withHead: false);
         using (host)

@@ -12,11 +12,11 @@ public class ShirtDigitsTests
 
     [Theory]
     [MemberData(nameof(Numbers))]
-    public void Number_splits_into_hundreds_tens_units(int n, int l, int m, int r) =>
+    public void NumberSplitsIntoHundredsTensUnits(int n, int l, int m, int r) =>
         Assert.Equal((l, m, r), ShirtDigits.Split(n));
 
     [Fact]
-    public void Offsets_step_by_their_own_pitch()
+    public void OffsetsStepByTheirOwnPitch()
     {
         Assert.Equal(new Vector4(0, 9 * -0.035f, 0, 0), ShirtDigits.UnitsOffset(9));
         Assert.Equal(new Vector4(0, 9 * -0.0345f, 0, 0), ShirtDigits.OtherOffset(9));
@@ -26,7 +26,7 @@ public class ShirtDigitsTests
     [Theory]
     [InlineData(ShirtDigits.UnitsPitch)]
     [InlineData(ShirtDigits.OtherPitch)]
-    public void Every_offset_shows_its_digit_across_the_whole_window(float pitch)
+    public void EveryOffsetShowsItsDigitAcrossTheWholeWindow(float pitch)
     {
         // The window spans v in [1 - pitch, 1]; the shader samples v + offset.
         for (int d = 0; d <= 9; d++)
@@ -40,7 +40,7 @@ public class ShirtDigitsTests
     }
 
     [Fact]
-    public void Strip_inks_each_digit_inside_its_band_only()
+    public void StripInksEachDigitInsideItsBandOnly()
     {
         const float P = ShirtDigits.UnitsPitch;
         bool InkedAt(float v)

@@ -27,7 +27,7 @@ public class PracticeLevelTests
 
     [Theory]
     [MemberData(nameof(Variants))]
-    public void Autoplayer_wins_every_variant(string variant)
+    public void AutoplayerWinsEveryVariant(string variant)
     {
         using var host = Practice(AutoplayMode.Win, Of(variant));
         host.RunUntil(() => host.Runtime.Results.Current is not null, 30f, "a result");
@@ -38,7 +38,7 @@ public class PracticeLevelTests
 
     [Theory]
     [MemberData(nameof(Variants))]
-    public void Autoplayer_loses_on_purpose(string variant)
+    public void AutoplayerLosesOnPurpose(string variant)
     {
         using var host = Practice(AutoplayMode.Lose, Of(variant));
         host.RunUntil(() => host.Runtime.Results.Current is not null, 30f, "a result");
@@ -47,7 +47,7 @@ public class PracticeLevelTests
     }
 
     [Fact]
-    public void Taps_on_the_top_fifth_or_while_paused_do_not_count()
+    public void TapsOnTheTopFifthOrWhilePausedDoNotCount()
     {
         using var host = Practice(AutoplayMode.Off, PracticeScene.Normal);
         host.Step();
@@ -65,7 +65,7 @@ public class PracticeLevelTests
     }
 
     [Fact]
-    public void Meter_needle_sweeps_and_a_decided_meter_ignores_taps()
+    public void MeterNeedleSweepsAndADecidedMeterIgnoresTaps()
     {
         var m = new TimingMeter(new TimingMeter.Tunables(1f, 0.2f, 1, 1, 0.5f));
         m.Advance(0.5f);
@@ -79,7 +79,7 @@ public class PracticeLevelTests
     }
 
     [Fact]
-    public void A_run_of_the_practice_level_replays_the_same()
+    public void ARunOfThePracticeLevelReplaysTheSame()
     {
         ulong Run()
         {

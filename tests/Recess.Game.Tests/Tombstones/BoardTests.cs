@@ -37,7 +37,7 @@ public class BoardTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void The_run_sinks_its_plots_in_turn_a_tenth_of_a_second_apart(int plots, int start, int eliminations, int first, int end)
+    public void TheRunSinksItsPlotsInTurnATenthOfASecondApart(int plots, int start, int eliminations, int first, int end)
     {
         var (host, board) = Board(plots, start, eliminations);
         using var _ = host;
@@ -68,7 +68,7 @@ public class BoardTests
     }
 
     [Fact]
-    public void A_plot_sinks_in_three_steps_figure_and_sand_then_stone_growth_then_drop()
+    public void APlotSinksInThreeStepsFigureAndSandThenStoneGrowthThenDrop()
     {
         var (host, board) = Board(10, 4, 0);
         using var _ = host;
@@ -85,7 +85,7 @@ public class BoardTests
     }
 
     [Fact]
-    public void Reenabling_the_board_replays_the_whole_start_even_mid_run()
+    public void ReenablingTheBoardReplaysTheWholeStartEvenMidRun()
     {
         var (host, board) = Board(10, 2, 6);
         using var _ = host;
@@ -101,7 +101,7 @@ public class BoardTests
     }
 
     [Fact]
-    public void Every_figure_wears_exactly_one_outfit()
+    public void EveryFigureWearsExactlyOneOutfit()
     {
         var (host, board) = Board(40, 1, 0);
         using var _ = host;

@@ -17,6 +17,9 @@ public sealed class LevelManager : Behaviour
 
     public static LevelManager? instance;
 
+    // The level's tap, for the start and for the player's jumps: a press below the top fifth, while not paused.
+    internal const TapRule JumpTap = TapRule.BelowTopFifth | TapRule.NotWhilePaused;
+
     public Timer? StartTimer;
     public GameObject? disableCollider;
     public GameObject? StartText;
@@ -36,9 +39,6 @@ public sealed class LevelManager : Behaviour
 
     /// <summary>True once the level is decided (won, or the player caught).</summary>
     public bool IsGameOver => _gameOver;
-
-    // The level's tap: the pointer below the top fifth (the HUD's buttons live there), while not paused.
-    internal const TapRule JumpTap = TapRule.BelowTopFifth | TapRule.NotWhilePaused;
 
     public bool HasStarted => _endtutorial;
 

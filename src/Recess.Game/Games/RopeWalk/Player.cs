@@ -25,7 +25,7 @@ public sealed class Player : Behaviour
         set
         {
             playerPos = value;
-            if (RopeWalkManager.Instance is { prgsFill: { } fill } && fill.IsAlive())
+            if (SingleInstance.Live(RopeWalkManager.Instance) is { prgsFill: { } fill } && fill.IsAlive())
                 fill.FillAmount = value;
         }
     }

@@ -16,16 +16,16 @@ public class ClockTextTests
 
     [Theory]
     [MemberData(nameof(RoundedUp))]
-    public void Timer_clock_reads_rounded_up(float seconds, string text) =>
+    public void TimerClockReadsRoundedUp(float seconds, string text) =>
         Assert.Equal(text, new ClockText().Set(ClockText.RoundedUp(seconds)));
 
     [Theory]
     [MemberData(nameof(Truncated))]
-    public void TimerScript_clock_truncates(float seconds, string text) =>
+    public void TimerScriptClockTruncates(float seconds, string text) =>
         Assert.Equal(text, new ClockText().Set(ClockText.Truncated(seconds)));
 
     [Fact]
-    public void Unchanged_clock_keeps_its_string()
+    public void UnchangedClockKeepsItsString()
     {
         var clock = new ClockText();
         string a = clock.Set(ClockText.Truncated(9.9f));

@@ -32,7 +32,7 @@ public class TimerTests
     }
 
     [Fact]
-    public void Timer_counts_at_double_speed_and_tells_the_rope_walk_first_one_frame_after_zero()
+    public void TimerCountsAtDoubleSpeedAndTellsTheRopeWalkFirstOneFrameAfterZero()
     {
         TimeUpProbe rope = null!, pool = null!;
         var (host, timer) = HostWith<Timer>(t => t.timeRemaining = 10f, s =>
@@ -65,7 +65,7 @@ public class TimerTests
     }
 
     [Fact]
-    public void Timer_disabled_halfway_freezes_and_signals_nothing_until_enabled()
+    public void TimerDisabledHalfwayFreezesAndSignalsNothingUntilEnabled()
     {
         TimeUpProbe pool = null!;
         var (host, timer) = HostWith<Timer>(t => t.timeRemaining = 4f, s =>
@@ -89,7 +89,7 @@ public class TimerTests
     }
 
     [Fact]
-    public void Timer_without_a_receiver_ends_silently_after_its_line()
+    public void TimerWithoutAReceiverEndsSilentlyAfterItsLine()
     {
         var (host, timer) = HostWith<Timer>(t => t.timeRemaining = 0f);
         using (host)
@@ -103,7 +103,7 @@ public class TimerTests
     [Theory]
     [InlineData(1f, 15f)]
     [InlineData(2f, 7.5f)]
-    public void TimerScript_waits_for_its_flag_then_raises_once(float multiplier, float expectedSeconds)
+    public void TimerScriptWaitsForItsFlagThenRaisesOnce(float multiplier, float expectedSeconds)
     {
         int raised = 0;
         var (host, clock) = HostWith<TimerScript>(t =>
@@ -132,7 +132,7 @@ public class TimerTests
     }
 
     [Fact]
-    public void TimerScript_end_set_by_the_level_suppresses_the_event()
+    public void TimerScriptEndSetByTheLevelSuppressesTheEvent()
     {
         int raised = 0;
         var (host, clock) = HostWith<TimerScript>(t =>
@@ -152,7 +152,7 @@ public class TimerTests
     }
 
     [Fact]
-    public void Both_clocks_stand_still_at_time_scale_zero()
+    public void BothClocksStandStillAtTimeScaleZero()
     {
         var (host, clock) = HostWith<TimerScript>(t =>
         {

@@ -24,7 +24,7 @@ public class FadeTests
 
     [Theory]
     [MemberData(nameof(Timeline))]
-    public void Fade_to_black_darkens_holds_and_clears_from_the_first_frame(float at, float alpha)
+    public void FadeToBlackDarkensHoldsAndClearsFromTheFirstFrame(float at, float alpha)
     {
         Image img = null!;
         using var host = GameHost.Headless();
@@ -39,7 +39,7 @@ public class FadeTests
     }
 
     [Fact]
-    public void Two_requests_in_one_frame_make_one_fade_and_a_stale_request_is_dropped()
+    public void TwoRequestsInOneFrameMakeOneFadeAndAStaleRequestIsDropped()
     {
         Image img = null!;
         FadeManager.isFade = true;
@@ -62,7 +62,7 @@ public class FadeTests
     }
 
     [Fact]
-    public void Wipe_runs_from_start_to_end_in_its_delay_then_hides()
+    public void WipeRunsFromStartToEndInItsDelayThenHides()
     {
         FadeManager fades = null!;
         GameObject wipe = null!, start = null!, end = null!;

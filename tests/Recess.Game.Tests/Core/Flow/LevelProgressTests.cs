@@ -15,11 +15,11 @@ public class LevelProgressTests
 
     [Theory]
     [MemberData(nameof(Cycle))]
-    public void Counter_maps_onto_the_thirty_level_cycle(int counter, int buildIndex) =>
+    public void CounterMapsOntoTheThirtyLevelCycle(int counter, int buildIndex) =>
         Assert.Equal(buildIndex, LevelProgress.BuildIndexFor(counter));
 
     [Fact]
-    public void Corrupt_stored_values_read_as_zero_with_one_line_each()
+    public void CorruptStoredValuesReadAsZeroWithOneLineEach()
     {
         var prefs = new MemoryPreferences { Log = new Log(_lines) };
         var log = new Log(_lines);
@@ -39,7 +39,7 @@ public class LevelProgressTests
     }
 
     [Fact]
-    public void Advancing_from_the_largest_counter_keeps_the_cycle_and_stays_positive()
+    public void AdvancingFromTheLargestCounterKeepsTheCycleAndStaysPositive()
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt(LevelProgress.CounterKey, int.MaxValue);

@@ -10,7 +10,7 @@ public class ResultAutopilotTests
     [Theory]
     [InlineData(true, 2, 1)]
     [InlineData(false, 1, 0)]
-    public void With_autoplay_on_a_result_is_followed_by_next_or_retry(bool win, int opensIndex, int counter)
+    public void WithAutoplayOnAResultIsFollowedByNextOrRetry(bool win, int opensIndex, int counter)
     {
         using var host = GameHost.Headless(buildList: TestLevel.BuildList());
         host.Runtime.Autoplay = AutoplayMode.Win;
@@ -32,7 +32,7 @@ public class ResultAutopilotTests
     }
 
     [Fact]
-    public void Without_autoplay_the_panels_wait_for_the_player()
+    public void WithoutAutoplayThePanelsWaitForThePlayer()
     {
         using var host = GameHost.Headless(buildList: TestLevel.BuildList());
         host.LoadScene(1);

@@ -9,7 +9,7 @@ namespace Recess.Game.Tests.Core;
 public class HudSoundsTests
 {
     [Fact]
-    public void Cues_are_short_and_a_result_is_heard()
+    public void CuesAreShortAndAResultIsHeard()
     {
         Assert.All(Enum.GetValues<HudSounds.Cue>(), c => Assert.InRange(HudSounds.Clip(c).Length, 0.02f, 1.5f));
 

@@ -28,7 +28,7 @@ public class HudTests
         host.TapAt(RectTransform.Of(control.GameObject).GetScreenRect().Center);
 
     [Fact]
-    public void Fresh_install_reads_level_one_and_reports_its_start()
+    public void FreshInstallReadsLevelOneAndReportsItsStart()
     {
         using var host = LevelHost();
 
@@ -44,7 +44,7 @@ public class HudTests
     }
 
     [Fact]
-    public void Counter_thirty_labels_level_thirty_one_in_build_index_one()
+    public void CounterThirtyLabelsLevelThirtyOneInBuildIndexOne()
     {
         using var host = LevelHost(30);
 
@@ -54,7 +54,7 @@ public class HudTests
     }
 
     [Fact]
-    public void Survivor_setter_writes_all_three_read_outs()
+    public void SurvivorSetterWritesAllThreeReadOuts()
     {
         using var host = LevelHost();
 
@@ -64,7 +64,7 @@ public class HudTests
     }
 
     [Fact]
-    public void Failing_twice_reports_once_and_shows_the_failure_panels()
+    public void FailingTwiceReportsOnceAndShowsTheFailurePanels()
     {
         using var host = LevelHost();
 
@@ -80,7 +80,7 @@ public class HudTests
     }
 
     [Fact]
-    public void Success_counts_the_read_out_down_from_200_to_150_within_two_seconds()
+    public void SuccessCountsTheReadOutDownFrom200To150WithinTwoSeconds()
     {
         using var host = LevelHost();
         var seen = new List<int>();
@@ -105,7 +105,7 @@ public class HudTests
     }
 
     [Fact]
-    public void End_success_shows_no_overlay()
+    public void EndSuccessShowsNoOverlay()
     {
         using var host = LevelHost();
 
@@ -116,7 +116,7 @@ public class HudTests
     }
 
     [Fact]
-    public void Pause_then_retry_reloads_at_time_scale_one_with_the_counter_unchanged()
+    public void PauseThenRetryReloadsAtTimeScaleOneWithTheCounterUnchanged()
     {
         using var host = LevelHost(4);
         var first = Hud;
@@ -137,7 +137,7 @@ public class HudTests
     }
 
     [Fact]
-    public void Mute_toggle_and_key_set_the_listener_volume()
+    public void MuteToggleAndKeySetTheListenerVolume()
     {
         using var host = LevelHost();
 
@@ -151,7 +151,7 @@ public class HudTests
     }
 
     [Fact]
-    public void A_press_on_the_pause_control_is_not_a_tap_in_the_level()
+    public void APressOnThePauseControlIsNotATapInTheLevel()
     {
         using var host = LevelHost();
         var pause = Hud.hud.GetComponentsInChildren<Button>()[0];
@@ -164,7 +164,7 @@ public class HudTests
     }
 
     [Fact]
-    public void Next_writes_the_counter_before_the_next_level_opens()
+    public void NextWritesTheCounterBeforeTheNextLevelOpens()
     {
         using var host = LevelHost(29);
 
@@ -179,7 +179,7 @@ public class HudTests
     }
 
     [Fact]
-    public void Losing_focus_pauses_once_and_resume_holds()
+    public void LosingFocusPausesOnceAndResumeHolds()
     {
         using var host = LevelHost();
 
@@ -193,7 +193,7 @@ public class HudTests
     }
 
     [Fact]
-    public void Largest_counter_labels_its_level_without_overflow()
+    public void LargestCounterLabelsItsLevelWithoutOverflow()
     {
         using var host = LevelHost(int.MaxValue);
 
