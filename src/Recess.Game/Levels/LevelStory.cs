@@ -7,8 +7,6 @@ namespace Recess.Game.Levels;
 /// </summary>
 public static class LevelStory
 {
-    public const int TotalPlayers = Contestants.Total;
-
     // Build index 1..30 -> (start, end).
     private static readonly (int Start, int End)[] Story =
     [
@@ -27,6 +25,6 @@ public static class LevelStory
     public static LevelSlot Slot(int buildIndex, string sceneName, string variant)
     {
         var (start, end) = At(buildIndex);
-        return new LevelSlot(buildIndex, sceneName, variant, new HudCounters(start, end, 0, TotalPlayers));
+        return new LevelSlot(buildIndex, sceneName, variant, new HudCounters(start, end, 0, Contestants.Total));
     }
 }

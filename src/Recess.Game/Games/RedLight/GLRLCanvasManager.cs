@@ -19,7 +19,7 @@ public sealed class GLRLCanvasManager : Behaviour
     public Text? failSurvivors;
 
     private AudioSource? _sounds;
-    private string _survivorText = GreenLightAndRedLight.SurvivorText(SurvivorCountdown.Total);
+    private string _survivorText = GreenLightAndRedLight.SurvivorText(Contestants.Total);
 
     /// <summary>The survivor label's text, a number followed by "/456".</summary>
     public string SurvivorText

@@ -41,13 +41,13 @@ public sealed partial class GreenLightAndRedLight : Behaviour
     public List<GameObject> eleminateNpcs = [];
     public Transform? girlHead;
     public int numberOfRound;
-    public int number = SurvivorCountdown.Total;
+    public int number = Contestants.Total;
     public int numberOfRedRound;
 
     // Runner scripts beside npcs, index for index, so the red pass does not search components.
     private readonly List<NpcScript?> _npcScripts = [];
     private readonly LightClock _clock = new();
-    private readonly string?[] _survivorTexts = new string?[SurvivorCountdown.Total + 1];
+    private readonly string?[] _survivorTexts = new string?[Contestants.Total + 1];
     private int _shownNumber = -1;
     private bool _headTurnStarted;
     private Engine.Animation.Animation? _bannerAnimation;
@@ -150,5 +150,5 @@ public sealed partial class GreenLightAndRedLight : Behaviour
     }
 
     public static string SurvivorText(int count) =>
-        count.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + SurvivorCountdown.Total.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        count.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + Contestants.Total.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

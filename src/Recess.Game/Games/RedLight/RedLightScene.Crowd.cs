@@ -50,7 +50,7 @@ public static partial class RedLightScene
     // Every runner its own number; 456 is the player's.
     private static int[] ShirtNumbers(GameRandom random, int n)
     {
-        var all = new int[SurvivorCountdown.Total - 1];
+        var all = new int[Contestants.Total - 1];
         for (int i = 0; i < all.Length; i++)
             all[i] = i + 1;
         for (int i = all.Length - 1; i > 0; i--)
