@@ -41,7 +41,7 @@ public abstract class WaveContestant : Behaviour, IOutfitOwner
 
     protected override void Start()
     {
-        Manager = WavePoolManager.Instance;
+        Manager = SingleInstance.Live(WavePoolManager.Instance);
         if (Manager is null)
             return;
         Manager.PreImpact.AddListener(OnPreImpact);
