@@ -21,7 +21,7 @@ internal static class CandyCases
 
     private static void Build(Scene scene)
     {
-        var candy = CandyCarvingScene.Build(scene, Big);
+        var candy = CandyCarvingScene.Build(scene, BenchSlot.First, Big);
         // The level never ends here: every measured frame carves.
         candy.GetComponent<CandyLevelRule>()!.Enabled = false;
         candy.GameObject.AddComponent<Tracer>();

@@ -21,7 +21,7 @@ internal static class JumpRopeCases
 
     private static void Build(Scene scene)
     {
-        JumpRopeScene.Build(scene, Steady);
+        JumpRopeScene.Build(scene, BenchSlot.First, Steady);
         new GameObject("BenchPlayer", scene).AddComponent<JumpRopeAutoplayer>();
     }
 }

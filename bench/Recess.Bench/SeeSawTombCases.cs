@@ -11,8 +11,8 @@ internal static class SeeSawTombCases
 
     public static IEnumerable<FrameCase> All()
     {
-        yield return new FrameCase("tombstones-run-headless-456", s => TombstonesScene.Build(s, LongRun), Drawn: false, WarmupFrames: 30, MeasuredFrames: 240);
-        yield return new FrameCase("tombstones-run-drawn-456", s => TombstonesScene.Build(s, LongRun), Drawn: true, WarmupFrames: 30, MeasuredFrames: 240);
-        yield return new FrameCase("seesaw-duel-drawn", s => SeeSawScene.Build(s, SeeSawTunables.Finale), Drawn: true, WarmupFrames: 30, MeasuredFrames: 240);
+        yield return new FrameCase("tombstones-run-headless-456", s => TombstonesScene.Build(s, BenchSlot.First, LongRun), Drawn: false, WarmupFrames: 30, MeasuredFrames: 240);
+        yield return new FrameCase("tombstones-run-drawn-456", s => TombstonesScene.Build(s, BenchSlot.First, LongRun), Drawn: true, WarmupFrames: 30, MeasuredFrames: 240);
+        yield return new FrameCase("seesaw-duel-drawn", s => SeeSawScene.Build(s, BenchSlot.First, SeeSawTunables.Finale), Drawn: true, WarmupFrames: 30, MeasuredFrames: 240);
     }
 }

@@ -15,7 +15,7 @@ internal static class SwingCases
     // Set swinging as the first tap would, so the measured frames cover the swing and the drops.
     private static void Swinging(Scene scene)
     {
-        SwingScene.Build(scene, SwingTunables.Easy);
+        SwingScene.Build(scene, BenchSlot.First, SwingTunables.Easy);
         scene.FindObjectOfType<EventController>()!.PlatformAnim!.SetBool("idle", false);
     }
 }

@@ -21,7 +21,7 @@ internal static class TugOfWarCases
 
     private static void Build(Scene scene, bool holdEven)
     {
-        TugOfWarScene.Build(scene, Even);
+        TugOfWarScene.Build(scene, BenchSlot.At(13), Even);
         new GameObject("BenchStart", scene).AddComponent<StartAtOnce>().HoldEven = holdEven;
     }
 

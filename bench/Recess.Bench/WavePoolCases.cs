@@ -14,7 +14,7 @@ internal static class WavePoolCases
 
     private static void Build(Scene scene, WavePoolTunables tunables)
     {
-        WavePoolScene.Build(scene, tunables);
+        WavePoolScene.Build(scene, BenchSlot.First, tunables);
         new GameObject("BenchStart", scene).AddComponent<StartAtOnce>();
     }
 

@@ -4,45 +4,46 @@ using Recess.Game.Core;
 namespace Recess.Game.Levels;
 
 /// <summary>
-/// The game's scenes by build index: 0 the loader, 1..30 the levels, one line a slot (levels.md is the cycle this grows
-/// towards). Until a mini-game exists its slots hold a variant of one that does (its own scene name, the slot's survivor
-/// story).
+/// The game's scenes by build index: 0 the loader, 1..30 the levels, one row a slot. Until a mini-game exists its slots
+/// hold a variant of one that does (its own scene name, the slot's survivor story). Each row hands its slot (index, scene
+/// name, variant, survivor story) to the mini-game's one level factory with its tunables; this is the only reader of
+/// <see cref="LevelStory"/>.
 /// </summary>
 public static class BuildList
 {
     public static IReadOnlyList<SceneDefinition> Scenes { get; } =
     [
         new SceneDefinition(LoaderScene.Name, LoaderScene.Build, "Core", "loader"),
-        Games.RedLight.RedLightScene.Definition(),  // 1
-        Games.CandyCarving.CandyCarvingScene.Easy(),  // 2
-        Games.CandyCarving.CandyCarvingScene.Definition("CandyTriangle03", Games.CandyCarving.CandyTunables.Triangle, "breather"),  // 3
-        Games.RopeWalk.RopeWalkScene.Easy(),  // 4
-        Games.WavePool.WavePoolScene.Definition(Games.WavePool.WavePoolTunables.Easy),  // 5
-        Games.Tombstones.TombstonesScene.Definition("Tombstones06", Games.Tombstones.TombstonesTunables.AfterWavePool),  // 6
-        Games.Swing.SwingScene.Easy(),  // 7
-        Games.JumpRope.JumpRopeScene.Definition(Games.JumpRope.JumpRopeScene.Name, Games.JumpRope.JumpRopeTunables.Easy, "easy"),  // 8
+        Row(1, "GLRLScene", "classic", Games.RedLight.RedLightScene.Level, Games.RedLight.RedLightTunables.Classic),  // 1
+        Row(2, "CandyCircleScene", "easy", Games.CandyCarving.CandyCarvingScene.Level, Games.CandyCarving.CandyTunables.Easy),  // 2
+        Row(3, "CandyTriangle03", "breather", Games.CandyCarving.CandyCarvingScene.Level, Games.CandyCarving.CandyTunables.Triangle),  // 3
+        Row(4, "RopeWalkEasy", "easy", Games.RopeWalk.RopeWalkScene.Level, Games.RopeWalk.RopeWalkTunables.Easy),  // 4
+        Row(5, "WavePoolEasy", "easy", Games.WavePool.WavePoolScene.Level, Games.WavePool.WavePoolTunables.Easy),  // 5
+        Row(6, "Tombstones06", "interlude", Games.Tombstones.TombstonesScene.Level, Games.Tombstones.TombstonesTunables.AfterWavePool),  // 6
+        Row(7, "Swing", "easy", Games.Swing.SwingScene.Level, Games.Swing.SwingTunables.Easy),  // 7
+        Row(8, "JumpRope", "easy", Games.JumpRope.JumpRopeScene.Level, Games.JumpRope.JumpRopeTunables.Easy),  // 8
         Row(9, "LemonSpoon", "easy", Games.LemonSpoon.LemonSpoonScene.Level, Games.LemonSpoon.LemonSpoonTunables.Easy),  // 9
         Row(10, "RiverBank", "easy", Games.RiverBank.RiverBankScene.Level, Games.RiverBank.RiverBankTunables.Easy),  // 10
-        Games.JumpRope.JumpRopeScene.Definition("JumpRope11", Games.JumpRope.JumpRopeTunables.Easy with { RopeAnimationSpeed = 0.85f }, "normal"),  // 11
-        Games.CandyCarving.CandyCarvingScene.Definition("CandyHeart12", Games.CandyCarving.CandyTunables.Heart, "normal"),  // 12
-        Games.TugOfWar.TugOfWarScene.Definition(),  // 13
-        RopeWalk(14, "RopeWalk14", Games.RopeWalk.RopeWalkTunables.Easy),  // 14
-        Games.Tombstones.TombstonesScene.Definition("Tombstones15", Games.Tombstones.TombstonesTunables.AfterPlatforms),  // 15
-        WavePool("WavePool16", "normal", Games.WavePool.WavePoolTunables.Easy with { WaveDelaySeconds = 2.5f, PushDistance = 1.3f }),  // 16
-        Games.CandyCarving.CandyCarvingScene.Hard(),  // 17
-        Games.RopeWalk.RopeWalkScene.Hard(),  // 18
-        Games.WavePool.WavePoolScene.Definition(Games.WavePool.WavePoolTunables.Hard),  // 19
-        Games.Swing.SwingScene.Hard(),  // 20
-        Games.JumpRope.JumpRopeScene.Definition("JumpRope21", Games.JumpRope.JumpRopeTunables.Hard, "hard"),  // 21
-        RopeWalk(22, "RopeWalk22", Games.RopeWalk.RopeWalkTunables.Hard),  // 22
+        Row(11, "JumpRope11", "normal", Games.JumpRope.JumpRopeScene.Level, Games.JumpRope.JumpRopeTunables.Easy with { RopeAnimationSpeed = 0.85f }),  // 11
+        Row(12, "CandyHeart12", "normal", Games.CandyCarving.CandyCarvingScene.Level, Games.CandyCarving.CandyTunables.Heart),  // 12
+        Row(13, "TugOfWar", "classic", Games.TugOfWar.TugOfWarScene.Level, Games.TugOfWar.TugOfWarTunables.Classic),  // 13
+        Row(14, "RopeWalk14", "easy", Games.RopeWalk.RopeWalkScene.Level, Games.RopeWalk.RopeWalkTunables.Easy),  // 14
+        Row(15, "Tombstones15", "interlude", Games.Tombstones.TombstonesScene.Level, Games.Tombstones.TombstonesTunables.AfterPlatforms),  // 15
+        Row(16, "WavePool16", "normal", Games.WavePool.WavePoolScene.Level, Games.WavePool.WavePoolTunables.Easy with { WaveDelaySeconds = 2.5f, PushDistance = 1.3f }),  // 16
+        Row(17, "CandyStarScene", "hard", Games.CandyCarving.CandyCarvingScene.Level, Games.CandyCarving.CandyTunables.Hard),  // 17
+        Row(18, "RopeWalkHard", "hard", Games.RopeWalk.RopeWalkScene.Level, Games.RopeWalk.RopeWalkTunables.Hard),  // 18
+        Row(19, "WavePoolHard", "hard", Games.WavePool.WavePoolScene.Level, Games.WavePool.WavePoolTunables.Hard),  // 19
+        Row(20, "SwingHard", "hard", Games.Swing.SwingScene.Level, Games.Swing.SwingTunables.Hard),  // 20
+        Row(21, "JumpRope21", "hard", Games.JumpRope.JumpRopeScene.Level, Games.JumpRope.JumpRopeTunables.Hard),  // 21
+        Row(22, "RopeWalk22", "hard", Games.RopeWalk.RopeWalkScene.Level, Games.RopeWalk.RopeWalkTunables.Hard),  // 22
         Row(23, "RiverBankHard", "hard", Games.RiverBank.RiverBankScene.Level, Games.RiverBank.RiverBankTunables.Hard),  // 23
         Row(24, "LemonSpoonHard", "hard", Games.LemonSpoon.LemonSpoonScene.Level, Games.LemonSpoon.LemonSpoonTunables.Hard),  // 24
-        Games.CandyCarving.CandyCarvingScene.Definition("CandyHeart25", Games.CandyCarving.CandyTunables.Heart, "hard"),  // 25
-        Games.JumpRope.JumpRopeScene.Definition(Games.JumpRope.JumpRopeScene.Name + "Hard", Games.JumpRope.JumpRopeTunables.Hard, "hard"),  // 26
-        Games.JumpRope.JumpRopeScene.Definition("JumpRope27", Games.JumpRope.JumpRopeTunables.Hard, "hard"),  // 27
-        Games.CandyCarving.CandyCarvingScene.Definition("CandyTriangle28", Games.CandyCarving.CandyTunables.Triangle, "duel"),  // 28
-        WavePool("WavePool29", "hard", Games.WavePool.WavePoolTunables.Hard),  // 29
-        Games.SeeSaw.SeeSawScene.Definition(),  // 30
+        Row(25, "CandyHeart25", "hard", Games.CandyCarving.CandyCarvingScene.Level, Games.CandyCarving.CandyTunables.Heart),  // 25
+        Row(26, "JumpRopeHard", "hard", Games.JumpRope.JumpRopeScene.Level, Games.JumpRope.JumpRopeTunables.Hard),  // 26
+        Row(27, "JumpRope27", "hard", Games.JumpRope.JumpRopeScene.Level, Games.JumpRope.JumpRopeTunables.Hard),  // 27
+        Row(28, "CandyTriangle28", "duel", Games.CandyCarving.CandyCarvingScene.Level, Games.CandyCarving.CandyTunables.Triangle),  // 28
+        Row(29, "WavePool29", "hard", Games.WavePool.WavePoolScene.Level, Games.WavePool.WavePoolTunables.Hard),  // 29
+        Row(30, "SeeSawScene", "finale", Games.SeeSaw.SeeSawScene.Level, Games.SeeSaw.SeeSawTunables.Finale),  // 30
     ];
 
     public static int IndexOf(string name)
@@ -58,11 +59,4 @@ public static class BuildList
     // One row of the list: the slot's facts go down to the mini-game's one level factory with its tunables.
     private static SceneDefinition Row<TTunables>(int index, string sceneName, string variant, LevelFactory<TTunables> level, TTunables tunables) =>
         level(LevelStory.Slot(index, sceneName, variant), tunables);
-
-    // A rope walk or wave pool at another slot: its own scene name, and the survivor story of that slot.
-    private static SceneDefinition RopeWalk(int slot, string name, Games.RopeWalk.RopeWalkTunables tunables) =>
-        Games.RopeWalk.RopeWalkScene.Definition(tunables with { StoryIndex = slot }, name);
-
-    private static SceneDefinition WavePool(string name, string variant, Games.WavePool.WavePoolTunables tunables) =>
-        Games.WavePool.WavePoolScene.Definition(tunables with { SceneName = name, Variant = variant });
 }

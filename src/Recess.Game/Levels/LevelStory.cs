@@ -7,8 +7,6 @@ namespace Recess.Game.Levels;
 /// </summary>
 public static class LevelStory
 {
-    public const int TotalPlayers = 456;
-
     // Build index 1..30 -> (start, end).
     private static readonly (int Start, int End)[] Story =
     [
@@ -27,14 +25,6 @@ public static class LevelStory
     public static LevelSlot Slot(int buildIndex, string sceneName, string variant)
     {
         var (start, end) = At(buildIndex);
-        return new LevelSlot(buildIndex, sceneName, variant, new HudCounters(start, end, 0, TotalPlayers));
-    }
-
-    /// <summary>The HUD counters for a level scene's own slot (scenes outside the build list get the first level's).</summary>
-    public static HudCounters CountersFor(Scene scene, int levelPlayers = 0)
-    {
-        ArgumentNullException.ThrowIfNull(scene);
-        var (start, end) = At(scene.BuildIndex);
-        return new HudCounters(start, end, levelPlayers, TotalPlayers);
+        return new LevelSlot(buildIndex, sceneName, variant, new HudCounters(start, end, 0, Contestants.Total));
     }
 }

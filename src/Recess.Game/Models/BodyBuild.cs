@@ -17,7 +17,7 @@ internal sealed record BodyBuild(
 
     public static BodyBuild Of(BodyType type) => type switch
     {
-        BodyType.BaseFirl => new(0.96f, 0.36f, 0.27f, 0.2f, 0.33f, 0.055f, 0.125f, true, HairStyle.Ponytail),
+        BodyType.BaseGirl => new(0.96f, 0.36f, 0.27f, 0.2f, 0.33f, 0.055f, 0.125f, true, HairStyle.Ponytail),
         BodyType.SlimGirl => new(1.02f, 0.31f, 0.22f, 0.16f, 0.27f, 0.043f, 0.118f, true, HairStyle.Long),
         BodyType.StoutGirl => new(0.92f, 0.44f, 0.44f, 0.31f, 0.45f, 0.075f, 0.135f, true, HairStyle.Bun, 0.04f),
         BodyType.MaleSlim => new(0.98f, 0.37f, 0.27f, 0.19f, 0.28f, 0.048f, 0.125f, false, HairStyle.Grey),

@@ -1,9 +1,9 @@
 namespace Recess.Game.Models;
 
-/// <summary>The contestants' builds (the red-light level's names; <c>MaleSlim</c> is the old man).</summary>
+/// <summary>The contestants' builds (the red-light level's <c>CharacterSelection</c>, spelt plainly; <c>MaleSlim</c> is the old man).</summary>
 public enum BodyType
 {
-    BaseFirl,
+    BaseGirl,
     SlimGirl,
     StoutGirl,
     MaleSlim,

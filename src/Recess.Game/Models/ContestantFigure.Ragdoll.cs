@@ -1,5 +1,4 @@
 using Recess.Engine.Physics;
-using Recess.Game.Core;
 
 namespace Recess.Game.Models;
 

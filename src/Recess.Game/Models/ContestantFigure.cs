@@ -1,6 +1,5 @@
 using Recess.Engine.Animation;
 using Recess.Engine.Rendering;
-using Recess.Game.Core;
 
 namespace Recess.Game.Models;
 

@@ -1,5 +1,4 @@
 using Recess.Engine.Rendering;
-using Recess.Game.Core;
 
 namespace Recess.Game.Models;
 

@@ -110,7 +110,7 @@ internal sealed partial class FigureMeshes
         var normal = -Vector3.UnitZ;
         for (int i = 0; i < 3; i++)
         {
-            float pitch = i == 2 ? Core.ShirtDigits.UnitsPitch : Core.ShirtDigits.OtherPitch;
+            float pitch = i == 2 ? ShirtDigits.UnitsPitch : ShirtDigits.OtherPitch;
             var centre = new Vector3((i - 1) * DigitWidth * 1.05f, y, back);
             torso.Sub(1 + i).Decal(centre, normal, Vector3.UnitY, DigitWidth, DigitHeight, 1f - pitch, 1f);
         }

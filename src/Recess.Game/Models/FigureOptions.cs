@@ -5,7 +5,7 @@ namespace Recess.Game.Models;
 /// <summary>How a contestant figure looks and what it carries. Unset colours take the shirt's (a tracksuit) and the tone indices' defaults.</summary>
 public sealed record FigureOptions
 {
-    public BodyType Body { get; init; } = BodyType.BaseFirl;
+    public BodyType Body { get; init; } = BodyType.BaseGirl;
 
     public FigureOutfit Outfit { get; init; } = FigureOutfit.Tracksuit;
 

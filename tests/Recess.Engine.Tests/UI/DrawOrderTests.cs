@@ -7,7 +7,7 @@ namespace Recess.Engine.Tests.UI;
 public class DrawOrderTests
 {
     [Fact]
-    public void Canvases_draw_by_sort_order_then_in_hierarchy_order_skipping_hidden_parts()
+    public void CanvasesDrawBySortOrderThenInHierarchyOrderSkippingHiddenParts()
     {
         using var host = GameHost.Headless();
         var scene = host.LoadScene("order", scene =>
@@ -31,7 +31,7 @@ public class DrawOrderTests
     }
 
     [Fact]
-    public void A_steady_frame_of_ui_allocates_nothing()
+    public void ASteadyFrameOfUiAllocatesNothing()
     {
         using var host = GameHost.Headless();
         host.LoadScene("hud", scene =>

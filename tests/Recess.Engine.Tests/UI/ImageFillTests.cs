@@ -16,7 +16,7 @@ public class ImageFillTests
 
     [Theory]
     [MemberData(nameof(Amounts))]
-    public void Fill_amount_stays_within_zero_and_one(float set, float read)
+    public void FillAmountStaysWithinZeroAndOne(float set, float read)
     {
         var image = new Image { FillAmount = set };
         Assert.Equal(read, image.FillAmount);
@@ -34,7 +34,7 @@ public class ImageFillTests
 
     [Theory]
     [MemberData(nameof(Linear))]
-    public void Linear_fills_grow_from_their_origin(FillMethod method, FillOrigin origin, float x, float y, float w, float h)
+    public void LinearFillsGrowFromTheirOrigin(FillMethod method, FillOrigin origin, float x, float y, float w, float h)
     {
         var image = new Image { FillMethod = method, FillOrigin = origin, FillAmount = 0.25f };
         Assert.Equal(new Rect(x, y, w, h), image.FilledRect(new Rect(10, 20, 200, 100)));
@@ -46,7 +46,7 @@ public class ImageFillTests
     [InlineData(0.6f, FillOrigin.Left, false)]
     [InlineData(0.875f, FillOrigin.Bottom, true)]
     [InlineData(1f, FillOrigin.Right, false)]
-    public void Radial_fill_of_a_square_covers_its_share_of_the_area(float amount, FillOrigin origin, bool clockwise)
+    public void RadialFillOfASquareCoversItsShareOfTheArea(float amount, FillOrigin origin, bool clockwise)
     {
         var image = new Image { FillMethod = FillMethod.Radial, FillOrigin = origin, FillClockwise = clockwise, FillAmount = amount };
         var square = new Rect(0, 0, 100, 100);
@@ -59,7 +59,7 @@ public class ImageFillTests
     }
 
     [Fact]
-    public void Radial_fill_from_the_top_clockwise_runs_through_the_top_right_corner()
+    public void RadialFillFromTheTopClockwiseRunsThroughTheTopRightCorner()
     {
         var image = new Image { FillMethod = FillMethod.Radial, FillOrigin = FillOrigin.Top, FillAmount = 0.25f };
         Span<Vector2> points = stackalloc Vector2[Image.MaxRadialPoints];

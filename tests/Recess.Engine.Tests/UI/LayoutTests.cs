@@ -41,7 +41,7 @@ public class LayoutTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Elements_keep_to_their_anchor_at_every_window_size(int width, int height, Anchor anchor,
+    public void ElementsKeepToTheirAnchorAtEveryWindowSize(int width, int height, Anchor anchor,
         float x, float y, float w, float h)
     {
         var (host, scene) = Host(width, height);
@@ -63,7 +63,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Resizing_the_window_relays_out_without_any_call()
+    public void ResizingTheWindowRelaysOutWithoutAnyCall()
     {
         var (host, scene) = Host(1280, 720);
         using var owner = host;
@@ -77,7 +77,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Parent_scale_shrinks_children_about_the_parent_pivot_and_groups_without_a_box_pass_through()
+    public void ParentScaleShrinksChildrenAboutTheParentPivotAndGroupsWithoutABoxPassThrough()
     {
         var (host, scene) = Host(1080, 1920);
         using var owner = host;
@@ -92,7 +92,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Screen_position_moves_the_pivot_to_a_pixel_under_a_scaled_parent()
+    public void ScreenPositionMovesThePivotToAPixelUnderAScaledParent()
     {
         var (host, scene) = Host(1280, 720);
         using var owner = host;
@@ -107,7 +107,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Offset_max_shortens_a_stretched_child_from_its_right_edge()
+    public void OffsetMaxShortensAStretchedChildFromItsRightEdge()
     {
         var (host, scene) = Host(1080, 1920);
         using var owner = host;

@@ -46,7 +46,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void A_press_on_a_button_is_hidden_from_the_game_and_clicks_on_release_only()
+    public void APressOnAButtonIsHiddenFromTheGameAndClicksOnReleaseOnly()
     {
         using var f = new Fixture();
         f.Host.Input.Press(f.OnButton);
@@ -72,7 +72,7 @@ public class PointerRoutingTests
 
     [Theory]
     [MemberData(nameof(Gestures))]
-    public void Clicks_need_the_press_and_the_release_on_the_button(string name, bool pressOn, bool releaseOn, int clicks)
+    public void ClicksNeedThePressAndTheReleaseOnTheButton(string name, bool pressOn, bool releaseOn, int clicks)
     {
         using var f = new Fixture();
         f.Gesture(pressOn ? f.OnButton : Fixture.OffButton, releaseOn ? f.OnButton : Fixture.OffButton);
@@ -93,7 +93,7 @@ public class PointerRoutingTests
 
     [Theory]
     [MemberData(nameof(Covers))]
-    public void What_is_drawn_over_a_button_decides_who_gets_the_press(string cover, bool blocks)
+    public void WhatIsDrawnOverAButtonDecidesWhoGetsThePress(string cover, bool blocks)
     {
         using var f = new Fixture(f =>
         {
@@ -113,7 +113,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void A_higher_canvas_is_hit_first_and_labels_let_taps_reach_the_game()
+    public void AHigherCanvasIsHitFirstAndLabelsLetTapsReachTheGame()
     {
         int topClicks = 0;
         using var f = new Fixture(f =>
@@ -132,7 +132,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void A_button_that_is_not_interactable_still_takes_its_press_but_does_not_click()
+    public void AButtonThatIsNotInteractableStillTakesItsPressButDoesNotClick()
     {
         using var f = new Fixture();
         f.Button.Interactable = false;
@@ -146,7 +146,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void A_button_hidden_while_held_neither_clicks_nor_hands_the_release_to_the_game()
+    public void AButtonHiddenWhileHeldNeitherClicksNorHandsTheReleaseToTheGame()
     {
         using var f = new Fixture();
         f.Host.Input.Press(f.OnButton);
@@ -162,7 +162,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void Hovering_highlights_and_leaving_restores_the_tint()
+    public void HoveringHighlightsAndLeavingRestoresTheTint()
     {
         using var f = new Fixture();
         var background = (Image)f.Button.TargetGraphic!;
@@ -177,7 +177,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void A_toggle_flips_on_each_click_and_reports_the_new_value()
+    public void AToggleFlipsOnEachClickAndReportsTheNewValue()
     {
         using var host = GameHost.Headless();
         Toggle toggle = null!;

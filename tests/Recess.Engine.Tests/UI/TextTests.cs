@@ -21,7 +21,7 @@ public class TextTests
     }
 
     [Fact]
-    public void Setting_the_shown_text_again_rebuilds_nothing_and_allocates_nothing()
+    public void SettingTheShownTextAgainRebuildsNothingAndAllocatesNothing()
     {
         var (host, label) = Label("120/456", new Vector2(600, 120));
         using var owner = host;
@@ -46,7 +46,7 @@ public class TextTests
     }
 
     [Fact]
-    public void Long_text_wraps_at_spaces_within_the_width()
+    public void LongTextWrapsAtSpacesWithinTheWidth()
     {
         var (host, label) = Label("Tap and hold to walk the rope before the time runs out", new Vector2(900, 1000));
         using var owner = host;
@@ -60,7 +60,7 @@ public class TextTests
     }
 
     [Fact]
-    public void Best_fit_shrinks_until_the_text_fits_but_not_below_the_minimum()
+    public void BestFitShrinksUntilTheTextFitsButNotBelowTheMinimum()
     {
         var (host, label) = Label("SURVIVORS 456", new Vector2(400, 100), wrap: false, bestFit: true);
         using var owner = host;
@@ -73,7 +73,7 @@ public class TextTests
     }
 
     [Fact]
-    public void A_resized_rectangle_is_laid_out_again()
+    public void AResizedRectangleIsLaidOutAgain()
     {
         var (host, label) = Label("LEVEL 12 COMPLETE", new Vector2(2000, 200));
         using var owner = host;
@@ -85,7 +85,7 @@ public class TextTests
     }
 
     [Fact]
-    public void Font_metrics_come_from_the_bundled_font()
+    public void FontMetricsComeFromTheBundledFont()
     {
         var font = FontMetrics.Default;
 
@@ -98,6 +98,6 @@ public class TextTests
     }
 
     [Fact]
-    public void A_damaged_font_file_is_refused_plainly() =>
+    public void ADamagedFontFileIsRefusedPlainly() =>
         Assert.Throws<InvalidDataException>(() => new FontMetrics(FontMetrics.DefaultFontData[..200].ToArray()));
 }

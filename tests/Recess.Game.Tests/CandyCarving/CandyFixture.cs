@@ -4,6 +4,7 @@ using Recess.Engine.Hosting;
 using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
 using Recess.Game.Games.CandyCarving;
+using Recess.Game.Tests.Levels;
 
 namespace Recess.Game.Tests.CandyCarving;
 
@@ -20,7 +21,7 @@ internal sealed class CandyFixture : IDisposable
         SceneDefinition[] cycle =
         [
             new("Loader", static _ => { }),
-            new("CandyTest", s => Candy = CandyCarvingScene.Build(s, Tunables)),
+            new("CandyTest", s => Candy = CandyCarvingScene.Build(s, TestSlot.At(1, "CandyTest"), Tunables)),
             new("NextLevel", static _ => { }),
         ];
         Host = GameHost.Headless(seed, cycle);

@@ -12,7 +12,7 @@ public sealed class CandyRenderTests : IDisposable
 
     private PngImage Shot(string name, params string[] args)
     {
-        var (run, image) = _shots.Take(name, ["--scene", CandyCarvingScene.EasyName, "--size", "640x360", .. args]);
+        var (run, image) = _shots.Take(name, ["--scene", "CandyCircleScene", "--size", "640x360", .. args]);
         Assert.True(run.ExitCode == 0, run.ToString());
         return image;
     }
@@ -34,7 +34,7 @@ public sealed class CandyRenderTests : IDisposable
     }
 
     [Fact]
-    public void The_candy_shows_a_dark_groove_where_the_needle_has_carved()
+    public void TheCandyShowsADarkGrooveWhereTheNeedleHasCarved()
     {
         var whole = Shot("whole", "--frames", "20");
         PixelAssert.NearSomewhere(whole, 320, 260, 40, Rgba.FromHex("#F2B340"), tolerance: 50, what: "honey candy");

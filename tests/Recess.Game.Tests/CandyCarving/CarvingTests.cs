@@ -10,7 +10,7 @@ namespace Recess.Game.Tests.CandyCarving;
 public class CarvingTests
 {
     [Fact]
-    public void The_tip_looks_down_into_the_candy_and_the_mask_starts_clean()
+    public void TheTipLooksDownIntoTheCandyAndTheMaskStartsClean()
     {
         using var f = new CandyFixture();
         Assert.True(Vector3.Dot(f.Candy.needle!.Transform.GetChild(0).Forward, -Vector3.UnitY) > 0.999f);
@@ -22,7 +22,7 @@ public class CarvingTests
     [Theory]
     [InlineData(1e-3f, true)]
     [InlineData(0f, false)]
-    public void The_threshold_is_strictly_below(float margin, bool snaps)
+    public void TheThresholdIsStrictlyBelow(float margin, bool snaps)
     {
         var touch = new Vector3(1.5f, 0.15f, 0.2f);
         float error;
@@ -44,7 +44,7 @@ public class CarvingTests
     }
 
     [Fact]
-    public void A_drag_along_the_outline_carves_a_continuous_band_and_ticks_off_the_checkpoints_it_passes()
+    public void ADragAlongTheOutlineCarvesAContinuousBandAndTicksOffTheCheckpointsItPasses()
     {
         using var f = new CandyFixture();
         var path = f.Candy.CandyPath!;
@@ -71,7 +71,7 @@ public class CarvingTests
     }
 
     [Fact]
-    public void A_piece_with_three_checkpoints_falls_only_after_the_third_and_turns_convex_a_fifth_of_a_second_later()
+    public void APieceWithThreeCheckpointsFallsOnlyAfterTheThirdAndTurnsConvexAFifthOfASecondLater()
     {
         using var f = new CandyFixture(CandyFixture.Small);
         var piece = f.Candy.outerPiceinfos[0];
@@ -99,7 +99,7 @@ public class CarvingTests
     }
 
     [Fact]
-    public void A_press_far_from_the_outline_moves_the_needle_to_the_finger_breaks_the_part_below_and_carves_nothing()
+    public void APressFarFromTheOutlineMovesTheNeedleToTheFingerBreaksThePartBelowAndCarvesNothing()
     {
         using var f = new CandyFixture();
         var far = new Vector3(0.3f, 0.15f, 0.4f);
@@ -113,7 +113,7 @@ public class CarvingTests
     }
 
     [Fact]
-    public void A_press_outside_the_candy_leaves_the_needle_where_it_was()
+    public void APressOutsideTheCandyLeavesTheNeedleWhereItWas()
     {
         using var f = new CandyFixture();
         var before = f.Needle;
@@ -131,7 +131,7 @@ public class CarvingTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_plain_painter_blackens_its_square_wherever_the_finger_touches_unless_told_to_vanish(bool draw)
+    public void ThePlainPainterBlackensItsSquareWhereverTheFingerTouchesUnlessToldToVanish(bool draw)
     {
         using var f = new CandyFixture();
         f.Candy.Enabled = false;

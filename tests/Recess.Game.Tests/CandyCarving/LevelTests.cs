@@ -3,6 +3,7 @@ using Recess.Engine;
 using Recess.Engine.Physics;
 using Recess.Game.Core;
 using Recess.Game.Games.CandyCarving;
+using Recess.Game.Tests.Levels;
 
 namespace Recess.Game.Tests.CandyCarving;
 
@@ -16,7 +17,7 @@ public class LevelTests
     private static bool FailureShown() => UIManager.Instance!.failPanel!.ActiveSelf;
 
     [Fact]
-    public void Tracing_the_whole_outline_drops_every_piece_and_wins_once()
+    public void TracingTheWholeOutlineDropsEveryPieceAndWinsOnce()
     {
         using var f = new CandyFixture(CandyFixture.Small);
         var rule = f.Candy.GetComponent<CandyLevelRule>()!;
@@ -36,7 +37,7 @@ public class LevelTests
     }
 
     [Fact]
-    public void A_crack_fails_the_level_and_stops_the_clock()
+    public void ACrackFailsTheLevelAndStopsTheClock()
     {
         using var f = new CandyFixture();
         var clock = f.Candy.GetComponent<CandyLevelRule>()!.timer!;
@@ -52,7 +53,7 @@ public class LevelTests
     }
 
     [Fact]
-    public void The_clock_running_out_fails_the_level()
+    public void TheClockRunningOutFailsTheLevel()
     {
         using var f = new CandyFixture(CandyTunables.Easy with { ClockSeconds = 2f });
         f.Trace(0f, 1f);
@@ -66,7 +67,7 @@ public class LevelTests
     // The last checkpoint borders two pieces: the first falls at once, the second 0.2 s later in a sequence step, after
     // the frame's carving. A crack in that very frame must still count as the crack.
     [Fact]
-    public void A_crack_in_the_frame_of_the_last_piece_counts_as_the_crack()
+    public void ACrackInTheFrameOfTheLastPieceCountsAsTheCrack()
     {
         long lastPieceFrame;
         using (var probe = new CandyFixture(CandyFixture.Small))
@@ -97,11 +98,11 @@ public class LevelTests
     }
 
     [Fact]
-    public void A_mask_that_is_not_square_is_refused_with_a_clear_message()
+    public void AMaskThatIsNotSquareIsRefusedWithAClearMessage()
     {
         using var host = Recess.Engine.Hosting.GameHost.Headless();
         var e = Assert.Throws<ArgumentException>(() =>
-            host.LoadScene("Oblong", s => CandyCarvingScene.Build(s, CandyTunables.Easy with { MaskWidth = 512, MaskHeight = 256 })));
+            host.LoadScene("Oblong", s => CandyCarvingScene.Build(s, TestSlot.At(1), CandyTunables.Easy with { MaskWidth = 512, MaskHeight = 256 })));
         Assert.Contains("must be square", e.Message, StringComparison.Ordinal);
         Assert.Contains("512 x 256", e.Message, StringComparison.Ordinal);
     }
@@ -115,7 +116,7 @@ public class LevelTests
 
     [Theory]
     [MemberData(nameof(Plays))]
-    public void The_autoplayer_wins_and_loses_on_purpose(string variant, AutoplayMode mode)
+    public void TheAutoplayerWinsAndLosesOnPurpose(string variant, AutoplayMode mode)
     {
         var tunables = (CandyTunables)typeof(CandyTunables).GetProperty(variant)!.GetValue(null)!;
         using var f = new CandyFixture(tunables, mode);
@@ -127,7 +128,7 @@ public class LevelTests
     [Theory]
     [InlineData(nameof(CandyTunables.Easy))]
     [InlineData(nameof(CandyTunables.Hard))]
-    public void Ten_thousand_frames_of_random_input_end_without_an_exception_or_a_NaN(string variant)
+    public void TenThousandFramesOfRandomInputEndWithoutAnExceptionOrANaN(string variant)
     {
         var tunables = (CandyTunables)typeof(CandyTunables).GetProperty(variant)!.GetValue(null)!;
         using var f = new CandyFixture(tunables with { ClockSeconds = 1000f }, seed: 11);
@@ -157,7 +158,7 @@ public class LevelTests
 
     // The demo scripts the pointer only: a window of another size and its keys (Esc pauses) still reach the game.
     [Fact]
-    public void The_autoplayer_leaves_the_window_size_and_keys_to_the_window()
+    public void TheAutoplayerLeavesTheWindowSizeAndKeysToTheWindow()
     {
         using var f = new CandyFixture(autoplay: AutoplayMode.Win);
         f.Host.Input.SetScreenSize(640, 360);
@@ -169,7 +170,7 @@ public class LevelTests
     }
 
     [Fact]
-    public void A_press_held_into_the_pause_carves_nothing_until_resumed()
+    public void APressHeldIntoThePauseCarvesNothingUntilResumed()
     {
         using var f = new CandyFixture(CandyFixture.Small);
         var path = f.Candy.CandyPath!;
@@ -196,7 +197,7 @@ public class LevelTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_tray_and_the_resting_needle_stay_on_screen_in_any_window(int width, int height)
+    public void TheTrayAndTheRestingNeedleStayOnScreenInAnyWindow(int width, int height)
     {
         using var f = new CandyFixture();
         f.Host.Input.SetScreenSize(width, height);

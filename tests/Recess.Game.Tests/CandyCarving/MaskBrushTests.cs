@@ -22,7 +22,7 @@ public class MaskBrushTests
 
     [Theory]
     [MemberData(nameof(Squares))]
-    public void Both_brushes_blacken_exactly_the_square_clipped_to_the_mask(int u, int v, int radius, int x0, int x1, int y0, int y1)
+    public void BothBrushesBlackenExactlyTheSquareClippedToTheMask(int u, int v, int radius, int x0, int x1, int y0, int y1)
     {
         foreach (bool carve in new[] { true, false })
         {
@@ -42,7 +42,7 @@ public class MaskBrushTests
     }
 
     [Fact]
-    public void Carving_touches_only_pixels_not_yet_black_while_painting_writes_them_all()
+    public void CarvingTouchesOnlyPixelsNotYetBlackWhilePaintingWritesThemAll()
     {
         var mask = Texture2D.Solid(Size, Size);
         Assert.Equal(16, MaskBrush.Carve(mask, 8, 8, 2));
@@ -62,6 +62,6 @@ public class MaskBrushTests
 
     [Theory]
     [MemberData(nameof(Coordinates))]
-    public void A_texture_coordinate_is_scaled_by_the_width_and_truncated(float u, float v, int x, int y) =>
+    public void ATextureCoordinateIsScaledByTheWidthAndTruncated(float u, float v, int x, int y) =>
         Assert.Equal((x, y), MaskBrush.ToPixel(new Vector2(u, v), 512));
 }

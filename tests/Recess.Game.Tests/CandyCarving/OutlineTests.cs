@@ -11,7 +11,7 @@ public class OutlineTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void The_radius_by_angle_lands_on_the_path_all_the_way_round(CandyShape shape)
+    public void TheRadiusByAngleLandsOnThePathAllTheWayRound(CandyShape shape)
     {
         var outline = CandyOutline.Create(shape, Centre, 1.2f);
         Assert.True(outline.Path.IsClosed);
@@ -37,7 +37,7 @@ public class OutlineTests
 
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void Pieces_go_once_round_and_share_their_boundary_checkpoints(CandyShape shape, int checkpoints, int pieces)
+    public void PiecesGoOnceRoundAndShareTheirBoundaryCheckpoints(CandyShape shape, int checkpoints, int pieces)
     {
         var layout = CandyLayout.Create(CandyOutline.Create(shape, Centre, 1.2f), checkpoints, pieces);
         Assert.Equal(checkpoints, layout.Checkpoints.Count);
@@ -50,6 +50,6 @@ public class OutlineTests
     }
 
     [Fact]
-    public void A_layout_needs_a_checkpoint_for_every_piece() =>
+    public void ALayoutNeedsACheckpointForEveryPiece() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => CandyLayout.Create(CandyOutline.Create(CandyShape.Circle, Centre, 1f), 3, 4));
 }

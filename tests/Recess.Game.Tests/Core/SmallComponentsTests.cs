@@ -17,7 +17,7 @@ public class SmallComponentsTests
     }
 
     [Fact]
-    public void Camera_look_at_scales_the_target_x()
+    public void CameraLookAtScalesTheTargetX()
     {
         CameraLookAt look = null!;
         using var host = Host(s =>
@@ -34,7 +34,7 @@ public class SmallComponentsTests
     }
 
     [Fact]
-    public void Camera_follow_keeps_its_x_and_takes_the_target_y_and_z()
+    public void CameraFollowKeepsItsXAndTakesTheTargetYAndZ()
     {
         CameraFollow follow = null!;
         GameObject target = null!;
@@ -55,7 +55,7 @@ public class SmallComponentsTests
     }
 
     [Fact]
-    public void Frame_rate_read_outs_settle_on_sixty()
+    public void FrameRateReadOutsSettleOnSixty()
     {
         Text fps = null!, avg = null!;
         using var host = Host(s =>
@@ -74,7 +74,7 @@ public class SmallComponentsTests
     }
 
     [Fact]
-    public void Spinner_turns_a_fixed_step_a_frame_whatever_the_frame_time()
+    public void SpinnerTurnsAFixedStepAFrameWhateverTheFrameTime()
     {
         Rotation spin = null!;
         using var host = Host(s => spin = new GameObject("Spin", s).AddComponent<Rotation>());
@@ -87,7 +87,7 @@ public class SmallComponentsTests
     }
 
     [Fact]
-    public void Outline_copy_sits_under_its_owner_once()
+    public void OutlineCopySitsUnderItsOwnerOnce()
     {
         GameObject owner = null!;
         using var host = Host(s =>
@@ -107,7 +107,7 @@ public class SmallComponentsTests
     }
 
     [Fact]
-    public void Fill_icon_rides_the_end_of_the_fill()
+    public void FillIconRidesTheEndOfTheFill()
     {
         Image fill = null!;
         RectTransform icon = null!;

@@ -11,7 +11,9 @@ internal sealed class TestLevelManager : Behaviour
 
     public int TapsSeen;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SingleInstance.Publish(ref Instance, this);
+
+    protected override void OnDestroy() => SingleInstance.Clear(ref Instance, this);
 
     protected override void Update()
     {

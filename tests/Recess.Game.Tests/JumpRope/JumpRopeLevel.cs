@@ -1,6 +1,7 @@
 using Recess.Engine;
 using Recess.Engine.Hosting;
 using Recess.Game.Games.JumpRope;
+using Recess.Game.Tests.Levels;
 
 namespace Recess.Game.Tests.JumpRope;
 
@@ -12,8 +13,8 @@ internal static class JumpRopeLevel
     private static SceneDefinition[] Cycle(JumpRopeTunables easy) =>
     [
         new("Loader", static _ => { }),
-        JumpRopeScene.Definition(JumpRopeScene.Name, easy, "easy"),
-        JumpRopeScene.Definition(HardName, JumpRopeTunables.Hard, "hard"),
+        JumpRopeScene.Level(TestSlot.At(1, JumpRopeScene.Name, "easy"), easy),
+        JumpRopeScene.Level(TestSlot.At(2, HardName, "hard"), JumpRopeTunables.Hard),
         new("NextLevel", static _ => { }),
     ];
 

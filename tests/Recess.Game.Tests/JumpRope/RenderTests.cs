@@ -25,7 +25,7 @@ public sealed class RenderTests : IDisposable
     }
 
     [Fact]
-    public void The_rope_waits_over_the_heads_of_the_jumpers_until_the_start_tap()
+    public void TheRopeWaitsOverTheHeadsOfTheJumpersUntilTheStartTap()
     {
         var display = XvfbDisplay.Shared;
         if (display.Display is null)

@@ -6,7 +6,7 @@ namespace Recess.Game.Tests.Levels;
 public class BuildListTests
 {
     [Fact]
-    public void Loader_first_then_thirty_named_levels_of_existing_mini_games()
+    public void LoaderFirstThenThirtyNamedLevelsOfExistingMiniGames()
     {
         var scenes = BuildList.Scenes;
         Assert.Equal(LoaderScene.Name, scenes[0].Name);

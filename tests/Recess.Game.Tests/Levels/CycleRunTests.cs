@@ -11,7 +11,7 @@ namespace Recess.Game.Tests.Levels;
 public class CycleRunTests
 {
     [Fact]
-    public void A_won_run_enters_all_thirty_levels_by_pressing_next()
+    public void AWonRunEntersAllThirtyLevelsByPressingNext()
     {
         var prefs = new MemoryPreferences();
         using var host = GameHost.Headless(seed: 11, buildList: BuildList.Scenes, prefs: prefs);

@@ -20,7 +20,7 @@ public sealed class HudRenderTests : IDisposable
     private static Rgba Over(Color top, Color under) => Rgba.Of(Color.Lerp(under, top.WithAlpha(1f), top.A));
 
     [Fact]
-    public void Level_hud_draws_its_pills_controls_and_labels_in_their_corners()
+    public void LevelHudDrawsItsPillsControlsAndLabelsInTheirCorners()
     {
         var (run, image) = Shoot("hud", "--scene", "TestHud", "--frames", "30");
 
@@ -36,7 +36,7 @@ public sealed class HudRenderTests : IDisposable
     }
 
     [Fact]
-    public void Success_panel_draws_its_card_next_button_and_read_out()
+    public void SuccessPanelDrawsItsCardNextButtonAndReadOut()
     {
         var (run, image) = Shoot("success", "--scene", "TestHud", "--autoplay", "win", "--until-result", "--frames", "3000");
 

@@ -18,7 +18,7 @@ public class LevelCycleTests
 
     [Theory]
     [MemberData(nameof(Table))]
-    public void Loader_opens_the_stored_level_after_two_seconds_and_next_goes_on(object? stored, int opened, int afterNext)
+    public void LoaderOpensTheStoredLevelAfterTwoSecondsAndNextGoesOn(object? stored, int opened, int afterNext)
     {
         var prefs = new MemoryPreferences();
         if (stored is not null)
@@ -38,7 +38,7 @@ public class LevelCycleTests
     }
 
     [Fact]
-    public void Loader_sets_up_analytics_at_creation()
+    public void LoaderSetsUpAnalyticsAtCreation()
     {
         using var host = GameHost.Headless(buildList: TestLevel.BuildList());
         host.LoadScene(0);
@@ -46,7 +46,7 @@ public class LevelCycleTests
     }
 
     [Fact]
-    public void A_corrupt_counter_is_reported_once_by_the_loader_and_once_by_the_level()
+    public void ACorruptCounterIsReportedOnceByTheLoaderAndOnceByTheLevel()
     {
         var prefs = new MemoryPreferences();
         prefs.SetRaw(LevelProgress.CounterKey, -7);

@@ -22,7 +22,7 @@ public class ContestantFigureTests
     private static Quaternion Leg(ContestantFigure f) => f.Bone(FigureBone.UpperLegL).LocalRotation;
 
     [Fact]
-    public void Running_swings_the_legs_and_freezing_holds_them()
+    public void RunningSwingsTheLegsAndFreezingHoldsThem()
     {
         var (host, figure) = One(new FigureOptions { State = "RunFast" });
         using (host)
@@ -45,7 +45,7 @@ public class ContestantFigureTests
     }
 
     [Fact]
-    public void Blend_one_turns_a_run_into_the_freeze()
+    public void BlendOneTurnsARunIntoTheFreeze()
     {
         var (host, figure) = One(new FigureOptions { State = "RunFast" });
         using (host)
@@ -59,7 +59,7 @@ public class ContestantFigureTests
     }
 
     [Fact]
-    public void The_number_lands_on_the_shirt_digit_materials()
+    public void TheNumberLandsOnTheShirtDigitMaterials()
     {
         var (host, figure) = One(new FigureOptions { Number = 456 });
         using (host)
@@ -72,7 +72,7 @@ public class ContestantFigureTests
     }
 
     [Fact]
-    public void A_copy_poses_its_own_bones()
+    public void ACopyPosesItsOwnBones()
     {
         var (host, figure) = One(new FigureOptions { State = "Freeze" });
         using (host)
@@ -86,7 +86,7 @@ public class ContestantFigureTests
     }
 
     [Fact]
-    public void Every_body_type_has_its_own_build()
+    public void EveryBodyTypeHasItsOwnBuild()
     {
         var builds = new HashSet<(float Height, float Shoulders)>();
         foreach (var type in Enum.GetValues<BodyType>())
@@ -101,7 +101,7 @@ public class ContestantFigureTests
     }
 
     [Fact]
-    public void A_knocked_out_figure_falls_holds_together_and_settles_on_the_ground()
+    public void AKnockedOutFigureFallsHoldsTogetherAndSettlesOnTheGround()
     {
         using var host = GameHost.Headless();
         ContestantFigure figure = null!;

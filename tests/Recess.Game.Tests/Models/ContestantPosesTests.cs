@@ -17,7 +17,7 @@ public class ContestantPosesTests
 
     [Theory]
     [MemberData(nameof(Named))]
-    public void Every_named_state_has_a_pose_that_stands_apart_from_idle(string state)
+    public void EveryNamedStateHasAPoseThatStandsApartFromIdle(string state)
     {
         Assert.True(ContestantPoses.Has(state));
         var moving = new PoseInputs { SpeedMultiplier = 1f, IsMoving = true, Speed = 0.3f, Pulling = true };
@@ -42,7 +42,7 @@ public class ContestantPosesTests
     }
 
     [Fact]
-    public void A_registered_state_joins_the_next_animator_definition()
+    public void ARegisteredStateJoinsTheNextAnimatorDefinition()
     {
         int before = ContestantPoses.Version;
         ContestantPoses.Register("TestWave", (float c, in PoseInputs i, ref FigurePose p) => p[FigureBone.UpperArmR] = new(0, 0, 150f), 1f);

@@ -4,6 +4,7 @@ using Recess.Engine.Hosting;
 using Recess.Engine.UI;
 using Recess.Game.Core;
 using Recess.Game.Games.RedLight;
+using Recess.Game.Tests.Levels;
 
 namespace Recess.Game.Tests.RedLight;
 
@@ -13,7 +14,7 @@ public class SceneTests
     private static SceneDefinition[] Cycle() =>
     [
         new("Loader", static _ => { }),
-        RedLightScene.Definition(),
+        RedLightScene.Level(TestSlot.At(1, RedLightScene.Name, "classic"), RedLightTunables.Classic),
         new("NextLevel", static _ => { }),
     ];
 

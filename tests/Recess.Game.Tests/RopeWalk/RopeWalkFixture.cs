@@ -3,6 +3,7 @@ using Recess.Game.Core;
 using System.Numerics;
 using Recess.Engine.Hosting;
 using Recess.Game.Games.RopeWalk;
+using Recess.Game.Tests.Levels;
 
 namespace Recess.Game.Tests.RopeWalk;
 
@@ -13,10 +14,13 @@ internal static class RopeWalkFixture
 
     public static GameHost Level(RopeWalkTunables? tunables = null, AutoplayMode autoplay = AutoplayMode.Off, int seed = 3)
     {
+        var t = tunables ?? RopeWalkTunables.Easy;
+        // The slots the two variants open in the cycle: their survivor story and their walkers' draw.
+        int slot = ReferenceEquals(t, RopeWalkTunables.Hard) ? 18 : 4;
         var host = GameHost.Headless(seed,
         [
             new("Loader", static _ => { }),
-            RopeWalkScene.Definition(tunables ?? RopeWalkTunables.Easy, Name),
+            RopeWalkScene.Level(TestSlot.At(slot, Name), t),
             new("NextLevel", static _ => { }),
         ]);
         host.Runtime.Autoplay = autoplay;

@@ -18,9 +18,9 @@ public sealed class RopeWalkRenderTests : IDisposable
     private const int Shading = 56;
 
     [Fact]
-    public void The_start_shows_the_rope_the_walkers_and_the_first_obstacle()
+    public void TheStartShowsTheRopeTheWalkersAndTheFirstObstacle()
     {
-        var (run, image) = _shots.Take("rope", ["--scene", RopeWalkScene.EasyName, "--frames", "30", "--size", "640x360"]);
+        var (run, image) = _shots.Take("rope", ["--scene", "RopeWalkEasy", "--frames", "30", "--size", "640x360"]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         PixelAssert.NotBlank(image);

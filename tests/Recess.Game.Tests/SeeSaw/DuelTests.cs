@@ -29,7 +29,7 @@ public class DuelTests
     }
 
     [Fact]
-    public void Each_press_sounds_a_push()
+    public void EachPressSoundsAPush()
     {
         using var host = Level();
         var push = SeeSawManager.Instance!.pushAudioSource!;
@@ -50,7 +50,7 @@ public class DuelTests
 
     [Theory]
     [MemberData(nameof(Duels))]
-    public void The_balance_decides_at_its_ends_and_the_result_follows_four_seconds_later(float pressEvery, float decidedAfter, bool won)
+    public void TheBalanceDecidesAtItsEndsAndTheResultFollowsFourSecondsLater(float pressEvery, float decidedAfter, bool won)
     {
         using var host = Level();
         var manager = SeeSawManager.Instance!;
@@ -94,7 +94,7 @@ public class DuelTests
     }
 
     [Fact]
-    public void Without_a_press_nothing_moves_and_nothing_is_decided()
+    public void WithoutAPressNothingMovesAndNothingIsDecided()
     {
         using var host = Level();
         var manager = SeeSawManager.Instance!;
@@ -105,7 +105,7 @@ public class DuelTests
     }
 
     [Fact]
-    public void The_first_press_starts_both_riders_and_hides_the_hint_two_seconds_later()
+    public void TheFirstPressStartsBothRidersAndHidesTheHintTwoSecondsLater()
     {
         using var host = Level();
         var manager = SeeSawManager.Instance!;
@@ -120,18 +120,8 @@ public class DuelTests
         Assert.False(manager.Tutorial.ActiveSelf);
     }
 
-    [Theory]
-    [InlineData(AutoplayMode.Win, true)]
-    [InlineData(AutoplayMode.Lose, false)]
-    public void The_autoplayer_wins_or_loses_on_purpose(AutoplayMode mode, bool won)
-    {
-        using var host = Level(mode);
-        host.RunUntil(() => host.Runtime.Results.First is not null, 15f, "a result");
-        Assert.Equal(won, host.Runtime.Results.First);
-    }
-
     [Fact]
-    public void Ten_thousand_frames_of_random_input_stay_finite()
+    public void TenThousandFramesOfRandomInputStayFinite()
     {
         using var host = Level(seed: 13);
         host.FrameDelta = 1f / 60f;

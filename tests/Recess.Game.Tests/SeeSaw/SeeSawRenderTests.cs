@@ -6,7 +6,7 @@ namespace Recess.Game.Tests.SeeSaw;
 public class SeeSawRenderTests
 {
     [Fact]
-    public void The_see_saw_tilts_towards_the_opponent_under_a_steady_tapper()
+    public void TheSeeSawTiltsTowardsTheOpponentUnderASteadyTapper()
     {
         var image = LevelShot.Take("SeeSawScene", 100, "--autoplay", "win");
         PixelAssert.NotBlank(image);

@@ -2,6 +2,7 @@ using Recess.Engine;
 using Recess.Engine.Physics;
 using Recess.Game.Core;
 using Recess.Game.Games.Swing;
+using Recess.Game.Tests.Levels;
 
 namespace Recess.Game.Tests.Swing;
 
@@ -132,6 +133,6 @@ public class DropAndWinTests
     {
         using var host = SwingLevel.Load();
         var bad = SwingTunables.Easy with { DieIndices = [2, die] };
-        Assert.Throws<ArgumentException>(() => host.LoadScene("Bad", s => SwingScene.Build(s, bad)));
+        Assert.Throws<ArgumentException>(() => host.LoadScene("Bad", s => SwingScene.Build(s, TestSlot.At(1), bad)));
     }
 }

@@ -1,6 +1,7 @@
 using Recess.Engine;
 using Recess.Engine.Hosting;
 using Recess.Game.Games.Swing;
+using Recess.Game.Tests.Levels;
 
 namespace Recess.Game.Tests.Swing;
 
@@ -10,8 +11,8 @@ internal static class SwingLevel
     private static SceneDefinition[] Cycle(SwingTunables easy) =>
     [
         new("Loader", static _ => { }),
-        SwingScene.Definition(SwingScene.Name, easy, "easy"),
-        SwingScene.Hard(),
+        SwingScene.Level(TestSlot.At(1, SwingScene.Name, "easy"), easy),
+        SwingScene.Level(TestSlot.At(2, SwingScene.HardName, "hard"), SwingTunables.Hard),
         new("NextLevel", static _ => { }),
     ];
 

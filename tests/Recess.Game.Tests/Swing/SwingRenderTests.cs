@@ -6,7 +6,7 @@ namespace Recess.Game.Tests.Swing;
 public class SwingRenderTests
 {
     [Fact]
-    public void The_platform_swings_out_over_the_drop_under_its_frame()
+    public void ThePlatformSwingsOutOverTheDropUnderItsFrame()
     {
         var image = LevelShot.Take("Swing", 420, "--autoplay", "win");
         PixelAssert.NotBlank(image);

@@ -4,7 +4,7 @@ namespace Recess.Game.Tests.Tombstones;
 public class BoardRenderTests
 {
     [Fact]
-    public void The_board_shows_graves_behind_and_standing_contestants_in_front()
+    public void TheBoardShowsGravesBehindAndStandingContestantsInFront()
     {
         var image = LevelShot.Take("Tombstones06", 40);
         PixelAssert.NotBlank(image);

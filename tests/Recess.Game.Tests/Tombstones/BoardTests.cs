@@ -1,6 +1,7 @@
 using Recess.Engine;
 using Recess.Engine.Hosting;
 using Recess.Game.Games.Tombstones;
+using Recess.Game.Tests.Levels;
 
 namespace Recess.Game.Tests.Tombstones;
 
@@ -14,7 +15,7 @@ public class BoardTests
         var t = new TombstonesTunables { Plots = plots, Columns = 5, StartIndex = startIndex, NoOfEliminations = eliminations, HoldSeconds = 100f };
         var host = GameHost.Headless(3);
         host.FrameDelta = Frame;
-        host.LoadScene("Board", s => TombstonesScene.Build(s, t));
+        host.LoadScene("Board", s => TombstonesScene.Build(s, TestSlot.At(1), t));
         return (host, host.Scene!.FindObjectOfType<TombRandom>()!);
     }
 
@@ -36,7 +37,7 @@ public class BoardTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void The_run_sinks_its_plots_in_turn_a_tenth_of_a_second_apart(int plots, int start, int eliminations, int first, int end)
+    public void TheRunSinksItsPlotsInTurnATenthOfASecondApart(int plots, int start, int eliminations, int first, int end)
     {
         var (host, board) = Board(plots, start, eliminations);
         using var _ = host;
@@ -67,7 +68,7 @@ public class BoardTests
     }
 
     [Fact]
-    public void A_plot_sinks_in_three_steps_figure_and_sand_then_stone_growth_then_drop()
+    public void APlotSinksInThreeStepsFigureAndSandThenStoneGrowthThenDrop()
     {
         var (host, board) = Board(10, 4, 0);
         using var _ = host;
@@ -84,7 +85,7 @@ public class BoardTests
     }
 
     [Fact]
-    public void Reenabling_the_board_replays_the_whole_start_even_mid_run()
+    public void ReenablingTheBoardReplaysTheWholeStartEvenMidRun()
     {
         var (host, board) = Board(10, 2, 6);
         using var _ = host;
@@ -100,7 +101,7 @@ public class BoardTests
     }
 
     [Fact]
-    public void Every_figure_wears_exactly_one_outfit()
+    public void EveryFigureWearsExactlyOneOutfit()
     {
         var (host, board) = Board(40, 1, 0);
         using var _ = host;

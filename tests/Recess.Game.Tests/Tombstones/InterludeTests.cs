@@ -27,7 +27,7 @@ public class InterludeTests
 
     [Theory]
     [MemberData(nameof(Slots))]
-    public void Once_the_run_has_sunk_the_board_shows_success_with_the_survivors_unchanged(string name, int survivors, int standing)
+    public void OnceTheRunHasSunkTheBoardShowsSuccessWithTheSurvivorsUnchanged(string name, int survivors, int standing)
     {
         using var host = Level(name);
         var ui = UIManager.Instance!;
@@ -45,7 +45,7 @@ public class InterludeTests
     }
 
     [Fact]
-    public void The_autoplayer_presses_next_and_the_cycle_goes_on()
+    public void TheAutoplayerPressesNextAndTheCycleGoesOn()
     {
         using var host = Level("Tombstones06", AutoplayMode.Win);
         host.Runtime.Prefs.SetInt(LevelProgress.CounterKey, 5);
@@ -55,7 +55,7 @@ public class InterludeTests
     [Theory]
     [InlineData(AutoplayMode.Lose)]
     [InlineData(AutoplayMode.Off)]
-    public void The_interlude_cannot_be_lost_whatever_is_pressed(AutoplayMode mode)
+    public void TheInterludeCannotBeLostWhateverIsPressed(AutoplayMode mode)
     {
         using var host = Level("Tombstones15", mode, seed: 9);
         var chance = new GameRandom(21);

@@ -11,7 +11,7 @@ public class LevelTests
 
     [Theory]
     [MemberData(nameof(Goals))]
-    public void The_autoplayer_wins_and_loses_on_purpose(AutoplayMode goal, bool won)
+    public void TheAutoplayerWinsAndLosesOnPurpose(AutoplayMode goal, bool won)
     {
         using var f = new TugFixture(seed: 9, autoplay: goal);
         var m = TugFixture.Manager;
@@ -25,7 +25,7 @@ public class LevelTests
     }
 
     [Fact]
-    public void The_autoplayer_keeps_the_windows_size()
+    public void TheAutoplayerKeepsTheWindowsSize()
     {
         using var f = new TugFixture(autoplay: AutoplayMode.Win);
         f.Host.Input.SetScreenSize(640, 360);
@@ -34,7 +34,7 @@ public class LevelTests
     }
 
     [Fact]
-    public void A_player_who_starts_behind_and_taps_fast_recovers()
+    public void APlayerWhoStartsBehindAndTapsFastRecovers()
     {
         using var f = new TugFixture();
         var m = TugFixture.Manager;
@@ -54,7 +54,7 @@ public class LevelTests
     }
 
     [Fact]
-    public void Ten_thousand_frames_of_random_input_stay_finite()
+    public void TenThousandFramesOfRandomInputStayFinite()
     {
         using var f = new TugFixture(seed: 11);
         var chance = new GameRandom(42);

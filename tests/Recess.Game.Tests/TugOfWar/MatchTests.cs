@@ -12,7 +12,7 @@ namespace Recess.Game.Tests.TugOfWar;
 public class MatchTests
 {
     [Fact]
-    public void Before_the_first_tap_the_grips_and_contestants_stay_put()
+    public void BeforeTheFirstTapTheGripsAndContestantsStayPut()
     {
         using var f = new TugFixture();
         var m = TugFixture.Manager;
@@ -27,7 +27,7 @@ public class MatchTests
 
     // tap 1 at 0 s, tap 2 at 1 s: the match starts at 3 s, when the first count-down ends
     [Fact]
-    public void A_tap_during_the_count_down_starts_another_and_the_first_one_starts_the_match()
+    public void ATapDuringTheCountDownStartsAnotherAndTheFirstOneStartsTheMatch()
     {
         using var f = new TugFixture();
         var m = TugFixture.Manager;
@@ -44,7 +44,7 @@ public class MatchTests
     }
 
     [Fact]
-    public void Without_a_tap_for_the_decrement_interval_the_tapping_level_drops_by_half_at_once()
+    public void WithoutATapForTheDecrementIntervalTheTappingLevelDropsByHalfAtOnce()
     {
         using var f = new TugFixture();
         var m = TugFixture.Manager;
@@ -70,7 +70,7 @@ public class MatchTests
     }
 
     [Fact]
-    public void A_team_one_grip_past_the_fall_limit_lets_go_and_drops_fast()
+    public void ATeamOneGripPastTheFallLimitLetsGoAndDropsFast()
     {
         using var f = new TugFixture();
         var m = TugFixture.Manager;
@@ -95,7 +95,7 @@ public class MatchTests
     }
 
     [Fact]
-    public void Both_teams_losing_their_holders_in_one_frame_is_the_players_failure()
+    public void BothTeamsLosingTheirHoldersInOneFrameIsThePlayersFailure()
     {
         using var f = new TugFixture();
         var m = TugFixture.Manager;
@@ -117,7 +117,7 @@ public class MatchTests
     // |------------------|----------|-----------|-------------------|
     // 0                  2          3           4                   6
     [Fact]
-    public void After_the_cut_the_label_counts_from_seventy_to_sixty()
+    public void AfterTheCutTheLabelCountsFromSeventyToSixty()
     {
         using var f = new TugFixture(autoplay: AutoplayMode.Win);
         var m = TugFixture.Manager;
@@ -137,7 +137,7 @@ public class MatchTests
     }
 
     [Fact]
-    public void The_cut_skips_a_stored_index_past_the_shortened_stick_list()
+    public void TheCutSkipsAStoredIndexPastTheShortenedStickList()
     {
         using var f = new TugFixture();
         var m = TugFixture.Manager;
@@ -152,7 +152,7 @@ public class MatchTests
     private static Button ScreenButton(GameObject screen, string name) => screen.Transform.FindDeep(name)!.GameObject.GetComponent<Button>()!;
 
     [Fact]
-    public void Next_advances_the_counter_and_restart_goes_through_the_loader_to_the_same_level()
+    public void NextAdvancesTheCounterAndRestartGoesThroughTheLoaderToTheSameLevel()
     {
         using var f = new TugFixture(autoplay: AutoplayMode.Lose);
         var m = TugFixture.Manager;

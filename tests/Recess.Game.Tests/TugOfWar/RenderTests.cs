@@ -9,7 +9,7 @@ public sealed class RenderTests : IDisposable
     public void Dispose() => _shots.Dispose();
 
     [Fact]
-    public void The_rope_and_both_teams_are_drawn()
+    public void TheRopeAndBothTeamsAreDrawn()
     {
         var (run, image) = _shots.Take("tug", ["--scene", "TugOfWar", "--frames", "30", "--size", "640x360"]);
 

@@ -2,6 +2,7 @@ using Recess.Engine;
 using Recess.Engine.Hosting;
 using Recess.Game.Games.TugOfWar;
 using Recess.Game.Levels;
+using Recess.Game.Tests.Levels;
 
 namespace Recess.Game.Tests.TugOfWar;
 
@@ -15,7 +16,8 @@ internal sealed class TugFixture : IDisposable
         SceneDefinition[] cycle =
         [
             new(LoaderScene.Name, LoaderScene.Build),
-            TugOfWarScene.Definition(tunables),
+            // The level's own label tells slot 13's story.
+            TugOfWarScene.Level(TestSlot.At(13, TugOfWarScene.Name, "classic"), tunables ?? TugOfWarTunables.Classic),
             new(NextLevel, static _ => { }),
         ];
         Host = GameHost.Headless(seed, cycle);

@@ -42,7 +42,7 @@ public class VerletRopeTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Rope_case(string name)
+    public void RopeCase(string name)
     {
         switch (name)
         {
@@ -148,7 +148,7 @@ public class VerletRopeTests
     }
 
     [Fact]
-    public void Two_nodes_at_one_point_leave_the_rope_finite()
+    public void TwoNodesAtOnePointLeaveTheRopeFinite()
     {
         var rope = Line(4);
         Edit(rope, 2, n => n with { Position = rope.Points[1].Position, PreviousPosition = rope.Points[1].Position });
@@ -160,7 +160,7 @@ public class VerletRopeTests
     }
 
     [Fact]
-    public void Two_teams_move_the_rope_towards_the_stronger_pull()
+    public void TwoTeamsMoveTheRopeTowardsTheStrongerPull()
     {
         var rope = Line(21, gravity: 0f, passes: 30);
         Edit(rope, 0, n => n with { BeingHeld = true, Forward = -Vector3.UnitX, PullForce = 8f });

@@ -17,7 +17,7 @@ public class AutoplayTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void The_autoplayer_wins_and_loses_each_level_on_purpose(string variant, bool win)
+    public void TheAutoplayerWinsAndLosesEachLevelOnPurpose(string variant, bool win)
     {
         var t = Variant(variant);
         using var f = new WavePoolFixture(t, win ? AutoplayMode.Win : AutoplayMode.Lose);
@@ -34,7 +34,7 @@ public class AutoplayTests
     [Theory]
     [InlineData("easy")]
     [InlineData("hard")]
-    public void Ten_thousand_frames_of_random_input_stay_finite(string variant)
+    public void TenThousandFramesOfRandomInputStayFinite(string variant)
     {
         using var f = new WavePoolFixture(Variant(variant), seed: 21);
         var chance = new GameRandom(77);
@@ -55,7 +55,7 @@ public class AutoplayTests
     }
 
     [Fact]
-    public void A_seeded_run_with_the_same_input_hashes_the_same()
+    public void ASeededRunWithTheSameInputHashesTheSame()
     {
         ulong Run()
         {
@@ -68,7 +68,7 @@ public class AutoplayTests
 
     // The demo scripts the pointer only: a window of another size and its keys (Esc pauses) still reach the game.
     [Fact]
-    public void The_autoplayer_leaves_the_window_size_and_keys_to_the_window()
+    public void TheAutoplayerLeavesTheWindowSizeAndKeysToTheWindow()
     {
         using var f = new WavePoolFixture(WavePoolTunables.Easy, AutoplayMode.Win);
         f.Host.Input.SetScreenSize(640, 360);

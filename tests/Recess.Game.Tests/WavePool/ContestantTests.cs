@@ -11,7 +11,7 @@ public class ContestantTests
 
     // The first press both starts the level and ducks; the state at Impact decides the push.
     [Fact]
-    public void The_first_press_starts_the_waves_and_the_countdown_and_ducks()
+    public void TheFirstPressStartsTheWavesAndTheCountdownAndDucks()
     {
         using var f = new WavePoolFixture();
         Assert.False(f.Manager.timer!.Enabled);
@@ -29,7 +29,7 @@ public class ContestantTests
     [Theory]
     [InlineData(0.80f, true)]
     [InlineData(1.00f, false)]
-    public void Releasing_before_impact_gets_pushed_with_a_splash_and_releasing_after_does_not(float releaseAt, bool pushed)
+    public void ReleasingBeforeImpactGetsPushedWithASplashAndReleasingAfterDoesNot(float releaseAt, bool pushed)
     {
         using var f = new WavePoolFixture();
         float z = f.Player.Transform.Position.Z;
@@ -43,7 +43,7 @@ public class ContestantTests
     }
 
     [Fact]
-    public void A_computer_with_one_safe_skip_and_two_safe_plays_is_pushed_on_waves_one_four_and_five()
+    public void AComputerWithOneSafeSkipAndTwoSafePlaysIsPushedOnWavesOneFourAndFive()
     {
         using var f = new WavePoolFixture();
         var ai = f.Computers.First();
@@ -59,7 +59,7 @@ public class ContestantTests
     }
 
     [Fact]
-    public void Each_push_starts_later_than_the_last_by_the_delay_growth()
+    public void EachPushStartsLaterThanTheLastByTheDelayGrowth()
     {
         using var f = new WavePoolFixture(WavePoolFixture.Spec with { PushDistance = 0.3f });
         var ai = f.Computers.First(a => a.noOfSafePlays < 900f);
@@ -89,7 +89,7 @@ public class ContestantTests
     }
 
     [Fact]
-    public void At_time_up_the_living_cheer_the_player_shows_the_label_and_the_shredded_do_nothing()
+    public void AtTimeUpTheLivingCheerThePlayerShowsTheLabelAndTheShreddedDoNothing()
     {
         using var f = new WavePoolFixture();
         var shredded = f.Computers.First();

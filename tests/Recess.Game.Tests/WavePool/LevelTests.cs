@@ -13,7 +13,7 @@ public class LevelTests
         contestant.Transform.Position = new Vector3(contestant.Transform.Position.X, 0f, WavePoolScene.ShredderFrontZ - 0.5f);
 
     [Fact]
-    public void The_shredder_takes_a_contestant_once_counts_it_splashes_and_removes_it_two_seconds_later()
+    public void TheShredderTakesAContestantOnceCountsItSplashesAndRemovesItTwoSecondsLater()
     {
         using var f = new WavePoolFixture();
         var ai = f.Computers.First();
@@ -33,7 +33,7 @@ public class LevelTests
     }
 
     [Fact]
-    public void The_blade_turns_at_four_hundred_degrees_a_second_until_time_up()
+    public void TheBladeTurnsAtFourHundredDegreesASecondUntilTimeUp()
     {
         using var f = new WavePoolFixture();
         var blade = f.Manager.shredderAnim!.Transform.GetChild(0);
@@ -48,7 +48,7 @@ public class LevelTests
     }
 
     [Fact]
-    public void Success_comes_two_seconds_after_time_up_even_with_every_computer_shredded_and_later_ones_still_count()
+    public void SuccessComesTwoSecondsAfterTimeUpEvenWithEveryComputerShreddedAndLaterOnesStillCount()
     {
         using var f = new WavePoolFixture();
         f.Press();
@@ -73,7 +73,7 @@ public class LevelTests
     }
 
     [Fact]
-    public void Player_shredded_after_the_success_panel_leaves_the_success_standing()
+    public void PlayerShreddedAfterTheSuccessPanelLeavesTheSuccessStanding()
     {
         using var f = new WavePoolFixture();
         f.Press();
@@ -89,7 +89,7 @@ public class LevelTests
     }
 
     [Fact]
-    public void The_player_shredded_fails_the_level_a_second_and_a_half_later_and_stops_pool_shredder_and_clock()
+    public void ThePlayerShreddedFailsTheLevelASecondAndAHalfLaterAndStopsPoolShredderAndClock()
     {
         using var f = new WavePoolFixture();
         f.Press();
@@ -107,7 +107,7 @@ public class LevelTests
 
     // A word wrapped onto a line of its own reads as a glitch; every label of the level's own canvas fits on one line.
     [Fact]
-    public void The_level_labels_each_fit_on_one_line()
+    public void TheLevelLabelsEachFitOnOneLine()
     {
         using var f = new WavePoolFixture();
         var canvas = f.Host.Scene!.Find("WavePoolCanvas")!;

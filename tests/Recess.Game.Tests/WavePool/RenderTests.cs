@@ -25,7 +25,7 @@ public sealed class RenderTests : IDisposable
     }
 
     [Fact]
-    public void A_rolling_wave_shows_its_foaming_front_across_the_pool()
+    public void ARollingWaveShowsItsFoamingFrontAcrossThePool()
     {
         var (before, calm) = _shots.Take("calm", ["--scene", "WavePoolEasy", "--frames", "30", "--size", "640x360"]);
         var (during, wave) = _shots.Take("wave", ["--scene", "WavePoolEasy", "--autoplay", "win", "--frames", "30", "--size", "640x360"]);

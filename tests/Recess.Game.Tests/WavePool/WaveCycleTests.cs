@@ -11,7 +11,7 @@ public class WaveCycleTests
     private static double Reaches(float threshold, float waveSeconds) => (1.0 - Math.Sqrt(threshold)) * waveSeconds;
 
     [Fact]
-    public void Waves_start_every_wave_plus_delay_from_the_first_press_and_raise_each_event_on_the_first_update_past_its_threshold()
+    public void WavesStartEveryWavePlusDelayFromTheFirstPressAndRaiseEachEventOnTheFirstUpdatePastItsThreshold()
     {
         // wave 3 s        pause 2 s   wave 3 s        pause 2 s   wave 3 s
         // |---------------|-----------|---------------|-----------|---------------|
@@ -35,7 +35,7 @@ public class WaveCycleTests
     }
 
     [Fact]
-    public void Thresholds_passed_in_one_update_take_one_step_per_update()
+    public void ThresholdsPassedInOneUpdateTakeOneStepPerUpdate()
     {
         using var f = new WavePoolFixture();
         var m = f.Manager;
@@ -56,7 +56,7 @@ public class WaveCycleTests
     [Theory]
     [InlineData(0.1f, 0)]
     [InlineData(0.6f, 1)]
-    public void Time_up_during_a_wave_lets_it_finish_without_events_and_starts_no_other(float after, int events)
+    public void TimeUpDuringAWaveLetsItFinishWithoutEventsAndStartsNoOther(float after, int events)
     {
         using var f = new WavePoolFixture();
         f.Press();
@@ -72,7 +72,7 @@ public class WaveCycleTests
     }
 
     [Fact]
-    public void The_delayed_wave_waits_the_wave_delay_whatever_its_argument()
+    public void TheDelayedWaveWaitsTheWaveDelayWhateverItsArgument()
     {
         using var f = new WavePoolFixture();
         f.Manager.InitiateWave(10f);

@@ -1,12 +1,15 @@
 using Recess.Engine;
 using Recess.Engine.Hosting;
 using Recess.Game.Games.WavePool;
+using Recess.Game.Tests.Levels;
 
 namespace Recess.Game.Tests.WavePool;
 
 /// <summary>A wave-pool level in the headless host, with the manager's events recorded against scene time.</summary>
 internal sealed class WavePoolFixture : IDisposable
 {
+    public const string Name = "WavePoolTest";
+
     public static readonly WavePoolTunables Spec = WavePoolTunables.Easy with
     {
         WaveSeconds = 3f, WaveDelaySeconds = 2f, PreImpactAt = 0.7f, ImpactAt = 0.5f, IdleAt = 0.3f,
@@ -15,9 +18,9 @@ internal sealed class WavePoolFixture : IDisposable
     public WavePoolFixture(WavePoolTunables? tunables = null, AutoplayMode autoplay = AutoplayMode.Off, int seed = 3)
     {
         var t = tunables ?? Spec;
-        Host = GameHost.Headless(seed, [WavePoolScene.Definition(t)]);
+        Host = GameHost.Headless(seed, [WavePoolScene.Level(TestSlot.At(1, Name), t)]);
         Host.Runtime.Autoplay = autoplay;
-        Host.LoadScene(t.SceneName);
+        Host.LoadScene(Name);
         Host.Step();
         Manager = WavePoolManager.Instance!;
         Manager.PreImpact.AddListener(() => Events.Add(("PreImpact", Now, Manager.WavePosition)));

@@ -25,7 +25,7 @@ public sealed class CandyAutoplayer : Autoplayer
     protected override void Update()
     {
         var camera = Camera.MainOf(Scene);
-        if (_candy is null || camera is null || !_candy.Enabled || UIManager.Instance is { IsPaused: true })
+        if (_candy is null || camera is null || !_candy.Enabled || SingleInstance.Live(UIManager.Instance) is { IsPaused: true })
         {
             Drive.Release();
             return;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Recess.Engine;
 using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.CandyCarving;
 
@@ -22,7 +23,7 @@ public sealed class CandyCarving : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetMouseButton(0))
+        if (!Tap.Held(this, TapRule.Button))
             return;
         var camera = Camera.MainOf(Scene);
         if (camera is null || !Physics.Raycast(Scene, camera.ScreenPointToRay(Input.MousePosition), out var hit))

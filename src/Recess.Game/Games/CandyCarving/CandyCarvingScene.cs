@@ -4,7 +4,6 @@ using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
 using Recess.Engine.UI;
 using Recess.Game.Core;
-using Recess.Game.Levels;
 
 namespace Recess.Game.Games.CandyCarving;
 
@@ -14,25 +13,18 @@ namespace Recess.Game.Games.CandyCarving;
 /// </summary>
 public static partial class CandyCarvingScene
 {
-    public const string EasyName = "CandyCircleScene";
-    public const string HardName = "CandyStarScene";
+    public const string MiniGame = "CandyCarving";
 
     // The touch surface lies on its own layer so falling pieces do not bounce off it.
     public const int SurfaceLayer = 13;
 
-    public static SceneDefinition Definition(string name, CandyTunables tunables, string variant)
-    {
-        ArgumentNullException.ThrowIfNull(tunables);
-        return new(name, s => Build(s, tunables), "CandyCarving", variant);
-    }
+    public static SceneDefinition Level(LevelSlot slot, CandyTunables tunables) =>
+        new(slot.SceneName, scene => Build(scene, slot, tunables), MiniGame, slot.Variant);
 
-    public static SceneDefinition Easy() => Definition(EasyName, CandyTunables.Easy, "easy");
-
-    public static SceneDefinition Hard() => Definition(HardName, CandyTunables.Hard, "hard");
-
-    public static DalgonaCandy Build(Scene scene, CandyTunables t)
+    public static DalgonaCandy Build(Scene scene, LevelSlot slot, CandyTunables t)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(slot);
         ArgumentNullException.ThrowIfNull(t);
         if (t.MaskWidth != t.MaskHeight)
         {
@@ -63,7 +55,7 @@ public static partial class CandyCarvingScene
         candyObject.AddComponent<CandySounds>().candy = candy;
         BuildCamera(scene);
 
-        var ui = HudBuilder.Add(scene, t.Counters ?? LevelStory.CountersFor(scene));
+        var ui = HudBuilder.Add(scene, slot.Counters());
         var clock = new GameObject("Clock", scene).AddComponent<TimerScript>();
         clock.TimeRemaining = t.ClockSeconds;
         clock.startTimer = true;

@@ -52,7 +52,7 @@ public sealed class CandyLevelRule : Behaviour
         Invoke(won ? nameof(ShowSuccess) : nameof(ShowFailure), ResultDelaySeconds);
     }
 
-    public void ShowSuccess() => UIManager.Instance?.OnSuccess();
+    public void ShowSuccess() => SingleInstance.Live(UIManager.Instance)?.OnSuccess();
 
-    public void ShowFailure() => UIManager.Instance?.OnFail();
+    public void ShowFailure() => SingleInstance.Live(UIManager.Instance)?.OnFail();
 }

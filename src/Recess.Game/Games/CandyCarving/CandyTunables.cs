@@ -50,7 +50,4 @@ public sealed record CandyTunables
 
     /// <summary>The autoplayer's tracing pace along the outline.</summary>
     public float TraceUnitsPerSecond { get; init; } = 2f;
-
-    /// <summary>The HUD's survivor counters; null takes the build slot's place in the survivor story.</summary>
-    public HudCounters? Counters { get; init; }
 }

@@ -58,7 +58,7 @@ public sealed class DalgonaCandy : Behaviour
     {
         CarvedThisFrame = false;
         // A press held into the pause is not claimed by the pause panel, so the pause itself must stop the carving.
-        if (!Input.GetMouseButton(0) || UIManager.Instance is { IsPaused: true })
+        if (!Tap.Held(this, TapRule.NotWhilePaused))
             return;
         var camera = Camera.MainOf(Scene);
         if (camera is null || !Physics.Raycast(Scene, camera.ScreenPointToRay(Input.MousePosition), out var touch))

@@ -1,4 +1,5 @@
 using Recess.Engine.Physics;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.JumpRope;
 
@@ -13,13 +14,12 @@ public sealed class AiManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance.IsAlive() && instance != this)
-        {
+        // A second zone in the scene removes itself.
+        if (!SingleInstance.PublishIfNone(ref instance, this))
             Destroy(this);
-            return;
-        }
-        instance = this;
     }
+
+    protected override void OnDestroy() => SingleInstance.Clear(ref instance, this);
 
     protected override void OnTriggerEnter(Collider other)
     {

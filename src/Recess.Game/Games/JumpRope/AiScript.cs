@@ -2,6 +2,7 @@ using Recess.Engine.Animation;
 using Recess.Engine.Audio;
 using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.JumpRope;
 
@@ -29,7 +30,7 @@ public sealed class AiScript : Behaviour
     {
         if (Anim is not null)
         {
-            if (AiManager.instance is { TriggerJump: true })
+            if (SingleInstance.Live(AiManager.instance) is { TriggerJump: true })
             {
                 Anim.SetFloat("Blend", JumpStyle);
                 Anim.SetBool("Jump", true);
@@ -39,7 +40,7 @@ public sealed class AiScript : Behaviour
                 Anim.SetBool("Jump", false);
             }
         }
-        if (isHit && LevelManager.instance is { } level)
+        if (isHit && SingleInstance.Live(LevelManager.instance) is { } level)
         {
             level.AICount--;
             level.decreasePeopleCount(decreaseTotalPeopleCount);
@@ -58,7 +59,7 @@ public sealed class AiScript : Behaviour
     /// <summary>The rope's catch; before the rope's first pass it changes nothing, so the jumper is neither lost nor left uncounted.</summary>
     public void Caught()
     {
-        if (IsCaught || AiManager.instance is not { firstSpin: true })
+        if (IsCaught || SingleInstance.Live(AiManager.instance) is not { firstSpin: true })
             return;
         IsCaught = true;
         JumperBody.DisableOwnCollider(this);

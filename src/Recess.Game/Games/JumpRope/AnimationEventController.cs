@@ -1,4 +1,5 @@
 using Recess.Engine.Physics;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.JumpRope;
 
@@ -12,7 +13,7 @@ public sealed class AnimationEventController : Behaviour
 
     public void AddForce()
     {
-        if (AiManager.instance is { } zone && zone.numberofrounds >= jumplimitCount)
+        if (SingleInstance.Live(AiManager.instance) is { } zone && zone.numberofrounds >= jumplimitCount)
             force = decreaseForceamount;
         if (rb is null)
             return;

@@ -2,6 +2,7 @@ using Recess.Engine.Audio;
 using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
 using Recess.Game.Models;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.JumpRope;
 
@@ -9,7 +10,7 @@ public static partial class JumpRopeScene
 {
     public const float JumperHeight = 1.6f;
 
-    private static readonly BodyType[] Bodies = [BodyType.SlimGirl, BodyType.MaleHeavy, BodyType.BaseFirl, BodyType.MaleSlim, BodyType.StoutGirl];
+    private static readonly BodyType[] Bodies = [BodyType.SlimGirl, BodyType.MaleHeavy, BodyType.BaseGirl, BodyType.MaleSlim, BodyType.StoutGirl];
 
     // The row of jumpers, the player's in the middle; returns the player's jumper.
     private static PlayerScript BuildJumpers(Scene scene, JumpRopeLook look, JumpRopeTunables t)
@@ -25,9 +26,9 @@ public static partial class JumpRopeScene
             bool isPlayer = slot == playerSlot;
             var options = new FigureOptions
             {
-                Body = isPlayer ? BodyType.BaseFirl : Bodies[slot % Bodies.Length],
+                Body = isPlayer ? BodyType.BaseGirl : Bodies[slot % Bodies.Length],
                 Shirt = isPlayer ? JumpRopeLook.PlayerShirt : FigureMaterials.BrightShirts[slot % FigureMaterials.BrightShirts.Length],
-                Number = isPlayer ? 456 : 101 + (slot * 37) % 399,
+                Number = isPlayer ? Contestants.PlayerNumber : 101 + (slot * 37) % 399,
                 SkinTone = slot,
                 HairColor = slot,
                 Controller = JumperPoses.Controller,

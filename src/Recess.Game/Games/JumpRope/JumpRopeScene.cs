@@ -2,7 +2,6 @@ using Recess.Engine.Audio;
 using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
 using Recess.Game.Core;
-using Recess.Game.Levels;
 using Timer = Recess.Game.Core.Timer;
 
 namespace Recess.Game.Games.JumpRope;
@@ -21,12 +20,15 @@ public static partial class JumpRopeScene
     // The rope is in the zone for the lower part of its turn, so the computer jumpers leave the floor early enough.
     public const float ZoneHeight = 2f;
 
-    public static SceneDefinition Definition(string name, JumpRopeTunables tunables, string variant) =>
-        new(name, s => Build(s, tunables), "JumpRope", variant);
+    public const string MiniGame = "JumpRope";
 
-    public static void Build(Scene scene, JumpRopeTunables t)
+    public static SceneDefinition Level(LevelSlot slot, JumpRopeTunables tunables) =>
+        new(slot.SceneName, scene => Build(scene, slot, tunables), MiniGame, slot.Variant);
+
+    public static void Build(Scene scene, LevelSlot slot, JumpRopeTunables t)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(slot);
         ArgumentNullException.ThrowIfNull(t);
         var look = new JumpRopeLook();
         BuildYard(scene, look);
@@ -34,7 +36,7 @@ public static partial class JumpRopeScene
         float span = (jumpers - 1) * JumperSpacing;
         var (ropeAnim, ropeHit) = BuildRope(scene, look, span);
         BuildJumpZone(scene, span);
-        var counters = LevelStory.CountersFor(scene, t.JumpLimits.Count);
+        var counters = slot.Counters(t.JumpLimits.Count);
         var player = BuildJumpers(scene, look, t);
         // A caught jumper's flying half would knock its neighbours out of their jumps.
         Physics.IgnoreLayerCollision(scene, JumpRopeLayers.CutHalf, JumpRopeLayers.Jumper);

@@ -17,6 +17,9 @@ public sealed class LevelManager : Behaviour
 
     public static LevelManager? instance;
 
+    // The level's tap, for the start and for the player's jumps: a press below the top fifth, while not paused.
+    internal const TapRule JumpTap = TapRule.BelowTopFifth | TapRule.NotWhilePaused;
+
     public Timer? StartTimer;
     public GameObject? disableCollider;
     public GameObject? StartText;
@@ -41,8 +44,7 @@ public sealed class LevelManager : Behaviour
 
     protected override void Start()
     {
-        if (!instance.IsAlive())
-            instance = this;
+        SingleInstance.PublishIfNone(ref instance, this);
         if (StartTimer is not null)
             StartTimer.Enabled = false;
         if (StartText is not null)
@@ -52,6 +54,8 @@ public sealed class LevelManager : Behaviour
         if (_ui.IsAlive())
             _ui.CurrentPlayers = currentCount;
     }
+
+    protected override void OnDestroy() => SingleInstance.Clear(ref instance, this);
 
     protected override void Update()
     {
@@ -63,7 +67,7 @@ public sealed class LevelManager : Behaviour
 
     public void OnpressStart()
     {
-        if (!JumpRopeInput.Tapped(this))
+        if (!Tap.Down(this, JumpTap))
             return;
         ClockAudio?.Play();
         if (StartTimer is not null)

@@ -45,7 +45,7 @@ public sealed class PlayerScript : Behaviour
     public void StartJumping()
     {
         bool jump = false;
-        if (LevelManager.instance is { EnablePlayerJump: true } && JumpRopeInput.Tapped(this))
+        if (SingleInstance.Live(LevelManager.instance) is { EnablePlayerJump: true } && Tap.Down(this, LevelManager.JumpTap))
         {
             if (PlayerAudioScource is not null && JumpingAudioClips.Length > 0)
             {
@@ -70,17 +70,17 @@ public sealed class PlayerScript : Behaviour
         if (IsCaught || (ui.IsAlive() && ui.successPanel.ActiveInHierarchy))
             return;
         IsCaught = true;
-        LevelManager.instance?.PlayerCaught();
+        SingleInstance.Live(LevelManager.instance)?.PlayerCaught();
         if (PlayerAudioScource is not null)
         {
             PlayerAudioScource.Clip = PainSound;
             PlayerAudioScource.Play();
         }
         JumperBody.DisableOwnCollider(this);
-        if (AiManager.instance is { firstSpin: true })
+        if (SingleInstance.Live(AiManager.instance) is { firstSpin: true })
             TurnOnRagDoll();
         JumperBody.CutInTwo(mainbody, UpperBody, LowerBody);
-        if (LevelManager.instance?.RopeAnim is { } rope)
+        if (SingleInstance.Live(LevelManager.instance)?.RopeAnim is { } rope)
             Tween.To(GameObject, () => rope.Speed, v => rope.Speed = v, 0f, RopeSlowSeconds).SetDelay(RopeSlowDelaySeconds);
         Invoke(nameof(AddUidelay), FailDelaySeconds);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Recess.Engine;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.RedLight;
 
@@ -24,8 +25,7 @@ public sealed class BulletObjectPool : Behaviour
 
     protected override void OnEnable()
     {
-        if (!bulletObjectPool.IsAlive())
-            bulletObjectPool = this;
+        SingleInstance.PublishIfNone(ref bulletObjectPool, this);
         poolDicionary = [];
         foreach (var pool in bulletPools)
         {
@@ -39,6 +39,8 @@ public sealed class BulletObjectPool : Behaviour
             poolDicionary[pool.tag] = queue;
         }
     }
+
+    protected override void OnDestroy() => SingleInstance.Clear(ref bulletObjectPool, this);
 
     /// <summary>The next object of <paramref name="tag"/>, activated and placed; null when the tag has no copies.</summary>
     public GameObject? SpawnFromPool(string tag, Vector3 position, Quaternion rotation)

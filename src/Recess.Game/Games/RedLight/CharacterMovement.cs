@@ -1,6 +1,7 @@
 using System.Numerics;
 using Recess.Engine;
 using Recess.Engine.Physics;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.RedLight;
 
@@ -19,6 +20,9 @@ public sealed partial class CharacterMovement : Behaviour
     public GameObject? circle;
     public GameObject? bulletImpect;
 
+    // The level's one button: the pointer, or Space for a desktop player.
+    internal const TapRule RunnerTap = TapRule.OrSpace;
+
     protected override void OnEnable()
     {
         BindFigure();
@@ -32,21 +36,22 @@ public sealed partial class CharacterMovement : Behaviour
     public void MoveCharacter()
     {
         bool canRun = characterCondition is CharacterCondition.Moving or CharacterCondition.Stop;
-        if (RunnerInput.Down(Input))
+        if (Tap.Down(this, RunnerTap))
         {
             startMousePosX = Input.MousePosition.X;
         }
-        else if (RunnerInput.Held(Input) && canRun)
+        else if (Tap.Held(this, RunnerTap) && canRun)
         {
             characterCondition = CharacterCondition.Moving;
             Play("RunMainCharacter");
-            RelativeMoveXPos = RunnerInput.Steers(Input)
+            // Only a held pointer steers; Space runs straight.
+            RelativeMoveXPos = Tap.Held(this, TapRule.Button)
                 ? Steering.RelativeMove(Input.MousePosition.X, startMousePosX, Runtime.Screen.Width)
                 : 0f;
             Transform.Rotation = Steering.Heading(RelativeMoveXPos);
             Transform.Position += Transform.Forward * (playerSpeed * Time.Delta);
         }
-        else if (RunnerInput.Up(Input) && canRun)
+        else if (Tap.Up(this, RunnerTap) && canRun)
         {
             characterCondition = CharacterCondition.Stop;
             Play("Freeze");
@@ -68,7 +73,7 @@ public sealed partial class CharacterMovement : Behaviour
         if (!other.CompareTag(NpcScript.EndWallTag))
             return;
         characterCondition = CharacterCondition.End;
-        GLRLCanvasManager.canvasManager?.ShowSuccess();
+        SingleInstance.Live(GLRLCanvasManager.canvasManager)?.ShowSuccess();
         Play("Freeze");
     }
 
@@ -80,6 +85,6 @@ public sealed partial class CharacterMovement : Behaviour
         other.SetActive(false);
         if (bulletImpect is not null)
             Instantiate(bulletImpect, contactPoint, Quaternion.Identity);
-        GLRLCanvasManager.canvasManager?.ShowFailure();
+        SingleInstance.Live(GLRLCanvasManager.canvasManager)?.ShowFailure();
     }
 }

@@ -18,11 +18,8 @@ public sealed class GLRLCanvasManager : Behaviour
     public Text? successSurvivors;
     public Text? failSurvivors;
 
-    // Made once: every load of the level plays the same two cues.
-    private static AudioClip? _shotClip;
-
     private AudioSource? _sounds;
-    private string _survivorText = GreenLightAndRedLight.SurvivorText(SurvivorCountdown.Total);
+    private string _survivorText = GreenLightAndRedLight.SurvivorText(Contestants.Total);
 
     /// <summary>The survivor label's text, a number followed by "/456".</summary>
     public string SurvivorText
@@ -38,12 +35,13 @@ public sealed class GLRLCanvasManager : Behaviour
 
     protected override void Awake()
     {
-        if (!canvasManager.IsAlive())
-            canvasManager = this;
+        SingleInstance.PublishIfNone(ref canvasManager, this);
         _sounds = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
     }
 
-    public void PlayShot() => _sounds?.PlayOneShot(_shotClip ??= ClipSynth.Shot("shot", 0.35f, 0.6f));
+    protected override void OnDestroy() => SingleInstance.Clear(ref canvasManager, this);
+
+    public void PlayShot() => _sounds?.PlayOneShot(RedLightSounds.Shot);
 
     public void PlayTick() => _sounds?.PlayOneShot(HudSounds.Clip(HudSounds.Cue.Tick));
 

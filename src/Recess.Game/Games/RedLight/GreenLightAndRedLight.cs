@@ -1,5 +1,6 @@
 using Recess.Engine;
 using Recess.Engine.UI;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.RedLight;
 
@@ -40,13 +41,13 @@ public sealed partial class GreenLightAndRedLight : Behaviour
     public List<GameObject> eleminateNpcs = [];
     public Transform? girlHead;
     public int numberOfRound;
-    public int number = SurvivorCountdown.Total;
+    public int number = Contestants.Total;
     public int numberOfRedRound;
 
     // Runner scripts beside npcs, index for index, so the red pass does not search components.
     private readonly List<NpcScript?> _npcScripts = [];
     private readonly LightClock _clock = new();
-    private readonly string?[] _survivorTexts = new string?[SurvivorCountdown.Total + 1];
+    private readonly string?[] _survivorTexts = new string?[Contestants.Total + 1];
     private int _shownNumber = -1;
     private bool _headTurnStarted;
     private Engine.Animation.Animation? _bannerAnimation;
@@ -67,8 +68,7 @@ public sealed partial class GreenLightAndRedLight : Behaviour
 
     protected override void OnEnable()
     {
-        if (!greenLightAndRedLight.IsAlive())
-            greenLightAndRedLight = this;
+        SingleInstance.PublishIfNone(ref greenLightAndRedLight, this);
         GreenLightEvent += OnGreenLight;
         RedLightEvent += OnRedLight;
         if (NpcParent is null)
@@ -87,6 +87,8 @@ public sealed partial class GreenLightAndRedLight : Behaviour
         RedLightEvent -= OnRedLight;
     }
 
+    protected override void OnDestroy() => SingleInstance.Clear(ref greenLightAndRedLight, this);
+
     protected override void Start()
     {
         _bannerAnimation = greenLightRedLightText?.GetComponent<Engine.Animation.Animation>();
@@ -98,7 +100,7 @@ public sealed partial class GreenLightAndRedLight : Behaviour
     {
         UpdateSurvivorLabel();
 
-        if (RunnerInput.Down(Input) || isGameStarted)
+        if (Tap.Down(this, CharacterMovement.RunnerTap) || isGameStarted)
         {
             if (!isGameStarted)
             {
@@ -148,5 +150,5 @@ public sealed partial class GreenLightAndRedLight : Behaviour
     }
 
     public static string SurvivorText(int count) =>
-        count.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + SurvivorCountdown.Total.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        count.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + Contestants.Total.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

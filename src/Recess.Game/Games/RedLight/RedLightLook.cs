@@ -12,7 +12,6 @@ internal sealed class RedLightLook : PropKit
     public static readonly Color WallPink = Color.FromHex("#F2A7B8");
     public static readonly Color LineWhite = Color.FromHex("#FFFFFF");
     public static readonly Color FinishRed = Color.FromHex("#E53950");
-    public static readonly Color FinishGreen = Color.FromHex("#35C46A");
     public static readonly Color Tracksuit = Color.FromHex("#1FA38A");
     public static readonly Color CircleGreen = Color.FromHex("#7CF2A0");
     public static readonly Color DressOrange = Color.FromHex("#F28A24");

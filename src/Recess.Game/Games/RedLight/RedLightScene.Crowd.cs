@@ -1,5 +1,6 @@
 using System.Numerics;
 using Recess.Engine;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.RedLight;
 
@@ -26,7 +27,7 @@ public static partial class RedLightScene
                 -0.8f - row * dz - random.Range(0f, 0.6f) * dz);
             var go = new GameObject($"Npc{numbers[i]:000}", npcParent);
             go.Transform.Position = pos;
-            go.Tag = "AI";
+            go.Tag = Contestants.ComputerTag;
 
             var npc = go.AddComponent<NpcScript>();
             npc.characterSelection = (CharacterSelection)random.Range(0, 5);
@@ -49,7 +50,7 @@ public static partial class RedLightScene
     // Every runner its own number; 456 is the player's.
     private static int[] ShirtNumbers(GameRandom random, int n)
     {
-        var all = new int[SurvivorCountdown.Total - 1];
+        var all = new int[Contestants.Total - 1];
         for (int i = 0; i < all.Length; i++)
             all[i] = i + 1;
         for (int i = all.Length - 1; i > 0; i--)

@@ -54,7 +54,7 @@ public static partial class RedLightScene
         var root = new GameObject("Player", scene) { Tag = Tags.Player };
         // From the back half of the crowd the runners ahead stay in view for most of the race.
         root.Transform.Position = new Vector3(0f, 0f, -t.CrowdDepth * 0.75f);
-        var figure = AddRunnerFigure(root, RedLightLook.Tracksuit, CharacterSelection.BaseFirl, SurvivorCountdown.Total);
+        var figure = AddRunnerFigure(root, RedLightLook.Tracksuit, CharacterSelection.BaseFirl, Contestants.PlayerNumber);
         var player = root.AddComponent<CharacterMovement>();
         player.playerSpeed = t.PlayerSpeed;
         player.bulletHitTransform = figure.HitPoint;

@@ -11,8 +11,11 @@ public static partial class RedLightScene
 {
     public const string Name = GLRLCanvasManager.SceneName;
 
-    public static SceneDefinition Definition(RedLightTunables? tunables = null) =>
-        new(Name, s => Build(s, tunables ?? RedLightTunables.Classic), "RedLight", "classic");
+    public const string MiniGame = "RedLight";
+
+    // The slot's name must be Name: the level's buttons reload it by that name. Its survivor label is its own (456 to 180).
+    public static SceneDefinition Level(LevelSlot slot, RedLightTunables tunables) =>
+        new(slot.SceneName, scene => Build(scene, tunables), MiniGame, slot.Variant);
 
     public static void Build(Scene scene, RedLightTunables t)
     {

@@ -1,3 +1,5 @@
+using Recess.Game.Core;
+
 namespace Recess.Game.Games.RedLight;
 
 /// <summary>What the scene sets for the red-light level; one record so easy and hard variants can sit in the build list.</summary>
@@ -8,7 +10,7 @@ public sealed record RedLightTunables
     public float GreenSeconds { get; init; } = 5f;
     public float RedSeconds { get; init; } = 4f;
     public float ClockSeconds { get; init; } = 90f;
-    public int Runners { get; init; } = 455;
+    public int Runners { get; init; } = Contestants.Total - 1;
     public float PlayerSpeed { get; init; } = 2.8f;
     public float FieldLength { get; init; } = 50f;
     public float FieldHalfWidth { get; init; } = 22f;

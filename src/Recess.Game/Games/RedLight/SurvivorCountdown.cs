@@ -6,8 +6,6 @@ namespace Recess.Game.Games.RedLight;
 /// </summary>
 public static class SurvivorCountdown
 {
-    public const int Total = 456;
-
     private static readonly int[] Floors = [390, 320, 300, 240, 210, 180];
 
     /// <summary>The floor after <paramref name="redRoundsCompleted"/> red phases, or null when the label no longer moves.</summary>

@@ -1,4 +1,5 @@
 using Recess.Game.Core;
+using Recess.Game.Models;
 using System.Numerics;
 using Recess.Engine.Animation;
 using Recess.Engine.Audio;
@@ -10,8 +11,6 @@ namespace Recess.Game.Games.RopeWalk;
 /// <summary>A computer walker: it starts after its delay and walks its track by itself, waiting at obstacles.</summary>
 public sealed partial class AI : Behaviour
 {
-    public const string WalkerTag = "AI";
-
     public float delay;
     public TrackFollower? player_DollyCart;
     public Animator? playerAnimator;
@@ -94,5 +93,5 @@ public sealed partial class AI : Behaviour
         WalkerParts.LeaveRope(GameObject);
     }
 
-    public void ShowGOPanel() => RopeWalkManager.Instance?.ShowGoPanel();
+    public void ShowGOPanel() => SingleInstance.Live(RopeWalkManager.Instance)?.ShowGoPanel();
 }

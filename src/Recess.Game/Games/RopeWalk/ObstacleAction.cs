@@ -1,5 +1,6 @@
 using Recess.Engine.Animation;
 using Recess.Engine.Physics;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.RopeWalk;
 
@@ -123,7 +124,7 @@ public sealed class ObstacleAction : Behaviour
             if (idleShot)
                 Attack();
         }
-        else if (walker.CompareTag(AI.WalkerTag))
+        else if (walker.CompareTag(Contestants.ComputerTag))
         {
             var ai = walker.GetComponent<AI>();
             if (ai is not null && !ai.forceFail)
@@ -141,7 +142,7 @@ public sealed class ObstacleAction : Behaviour
         players.Add(walker);
     }
 
-    internal static bool IsWalker(GameObject go) => go.CompareTag(Tags.Player) || go.CompareTag(AI.WalkerTag);
+    internal static bool IsWalker(GameObject go) => go.CompareTag(Tags.Player) || go.CompareTag(Contestants.ComputerTag);
 
     private void Sync()
     {

@@ -1,5 +1,6 @@
 using Recess.Engine.Audio;
 using Recess.Engine.Physics;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.RopeWalk;
 
@@ -21,7 +22,7 @@ public sealed class ObstacleHit : Behaviour
         {
             player.OnHit();
         }
-        else if (other.CompareTag(AI.WalkerTag) && other.GetComponent<AI>() is { } ai)
+        else if (other.CompareTag(Contestants.ComputerTag) && other.GetComponent<AI>() is { } ai)
         {
             if (collided && obstacleAction.type == ObstacleType.Glove)
                 ai.OnHit(other.Transform.Position - Transform.Position);

@@ -1,4 +1,5 @@
 using Recess.Engine.Physics;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.RopeWalk;
 
@@ -11,7 +12,7 @@ public sealed class ObstacleTrigger : Behaviour
 
     internal void Entered(GameObject other)
     {
-        if (!other.CompareTag(AI.WalkerTag) || other.GetComponent<AI>() is not { forceFail: true })
+        if (!other.CompareTag(Contestants.ComputerTag) || other.GetComponent<AI>() is not { forceFail: true })
             return;
         if (obstacleAction.IsAlive() && obstacleAction.motionType != MotionType.Loop)
             obstacleAction.Attack();

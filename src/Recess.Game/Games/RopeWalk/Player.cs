@@ -2,6 +2,7 @@ using Recess.Game.Core;
 using Recess.Engine.Animation;
 using Recess.Engine.Audio;
 using Recess.Engine.Paths;
+using Recess.Game.Models;
 
 namespace Recess.Game.Games.RopeWalk;
 
@@ -24,7 +25,7 @@ public sealed class Player : Behaviour
         set
         {
             playerPos = value;
-            if (RopeWalkManager.Instance is { prgsFill: { } fill } && fill.IsAlive())
+            if (SingleInstance.Live(RopeWalkManager.Instance) is { prgsFill: { } fill } && fill.IsAlive())
                 fill.FillAmount = value;
         }
     }
@@ -38,18 +39,18 @@ public sealed class Player : Behaviour
         // A knocked-out walker stays down: holding on must not carry its body along the rope.
         if (isSafe || hasFailed)
             return;
-        if (Input.GetMouseButtonDown(0) || Input.GetKeyDown(Key.Space))
+        if (Tap.Down(this, TapRule.OrSpace))
         {
             tutorialTxt?.SetActive(false);
             playerAnimator?.SetBool("Walk", true);
         }
-        else if (Input.GetMouseButton(0) || Input.GetKey(Key.Space))
+        else if (Tap.Held(this, TapRule.OrSpace))
         {
             PlayerPos = playerPos + posIncr * Time.SmoothDelta;
             if (player_DollyCart is not null)
                 player_DollyCart.Position = playerPos;
         }
-        else if (Input.GetMouseButtonUp(0) || Input.GetKeyUp(Key.Space))
+        else if (Tap.Up(this, TapRule.OrSpace))
         {
             playerAnimator?.SetBool("Walk", false);
         }
@@ -82,5 +83,5 @@ public sealed class Player : Behaviour
         WalkerParts.LeaveRope(GameObject);
     }
 
-    public void ShowGOPanel() => RopeWalkManager.Instance?.ShowGoPanel();
+    public void ShowGOPanel() => SingleInstance.Live(RopeWalkManager.Instance)?.ShowGoPanel();
 }

@@ -27,7 +27,7 @@ public sealed class RopeWalkAutoplayer : Autoplayer
 
     protected override void Update()
     {
-        var player = RopeWalkManager.Instance?.player;
+        var player = SingleInstance.Live(RopeWalkManager.Instance)?.player;
         Hold(player is { hasFailed: false, isSafe: false } && WantsToWalk(player));
     }
 

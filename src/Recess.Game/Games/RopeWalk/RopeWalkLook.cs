@@ -8,7 +8,6 @@ internal sealed class RopeWalkLook : PropKit
 {
     public static readonly Color Sky = Color.FromHex("#BFE4F7");
     public static readonly Color Water = Color.FromHex("#2E9BD6");
-    public static readonly Color WaterDeep = Color.FromHex("#1D6FA8");
     public static readonly Color Rope = Color.FromHex("#E0B36A");
     public static readonly Color Platform = Color.FromHex("#F2A7B8");
     public static readonly Color SafeGreen = Color.FromHex("#35C46A");

@@ -30,9 +30,11 @@ public sealed partial class RopeWalkManager : HudCountingManager, ITimeUpReceive
 
     protected override void Awake()
     {
-        Instance = this;
+        SingleInstance.Publish(ref Instance, this);
         TimeUpReceivers.Register(this, TimeUpReceivers.RopeWalkOrder);
     }
+
+    protected override void OnDestroy() => SingleInstance.Clear(ref Instance, this);
 
     protected override void Start()
     {

@@ -15,7 +15,6 @@ public static partial class RopeWalkScene
 
     private static void BuildObstacles(Scene scene, RopeWalkTunables t, RopeWalkLook look)
     {
-        var thump = ClipSynth.Thump("hit", 0.25f, 120f);
         foreach (var spec in t.Obstacles)
         {
             var o = new GameObject($"{spec.Type}{spec.Motion}", scene);
@@ -51,7 +50,7 @@ public static partial class RopeWalkScene
             body.UseGravity = false;
             var hit = hitPart.AddComponent<ObstacleHit>();
             hit.obstacleAction = action;
-            hit.hitSfx = Sound(hitPart, thump);
+            hit.hitSfx = Sound(hitPart, RopeWalkSounds.Hit);
 
             // Scripted victims set off single-shot obstacles themselves, a step before the sweep.
             if (spec.Motion == MotionType.Mono)

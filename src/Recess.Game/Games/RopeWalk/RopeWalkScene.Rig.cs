@@ -58,7 +58,7 @@ public static partial class RopeWalkScene
         drops.ApplyPreset(ParticlePreset.Splash);
         drops.PlayOnAwake = true;
         destroy.splash = splash;
-        destroy.splashSfx = Sound(water, ClipSynth.Splash("splash", 0.8f));
+        destroy.splashSfx = Sound(water, RopeWalkSounds.Splash);
         // The pool's floor, so what falls comes to rest.
         var floor = new GameObject("PoolFloor", scene);
         floor.Transform.Position = new Vector3(0f, -6f, l / 2f);

@@ -12,34 +12,34 @@ public static partial class RopeWalkScene
     public const float WalkerHeight = 1.7f;
     public const float WalkerHalfDepth = 0.3f;
 
-    private static readonly BodyType[] Bodies = [BodyType.MaleHeavy, BodyType.SlimGirl, BodyType.MaleSlim, BodyType.StoutGirl, BodyType.BaseFirl];
+    private static readonly BodyType[] Bodies = [BodyType.MaleHeavy, BodyType.SlimGirl, BodyType.MaleSlim, BodyType.StoutGirl, BodyType.BaseGirl];
 
-    private static void BuildWalkers(Scene scene, RopeWalkTunables t, RopeWalkManager manager, SmoothTrack track)
+    private static void BuildWalkers(Scene scene, LevelSlot slot, RopeWalkTunables t, RopeWalkManager manager, SmoothTrack track)
     {
-        var scream = ClipSynth.Chirp("scream", 900f, 320f, 0.45f, Waveform.Saw);
         float front = -1.5f;
-        var playerRoot = Walker(scene, "Player", Tags.Player, RopeWalkLook.PlayerSuit, new FigureOptions { Body = BodyType.BaseFirl, Number = 456 }, out var parts);
+        var playerRoot = Walker(scene, "Player", Tags.Player, RopeWalkLook.PlayerSuit, new FigureOptions { Body = BodyType.BaseGirl, Number = Contestants.PlayerNumber }, out var parts);
         var p = playerRoot.AddComponent<Player>();
         p.player_DollyCart = Cart(playerRoot, track, TrackPosition(t, front));
         p.playerAnimator = parts.Animator;
         p.charRagdoll = parts.Ragdoll;
         p.posIncr = PathSpeed(t, t.PlayerSpeed);
-        p.scream = Sound(playerRoot, scream);
+        p.scream = Sound(playerRoot, RopeWalkSounds.Scream);
         manager.player = p;
         manager.activePlayers.Add(playerRoot);
 
-        var chance = new GameRandom(41 + t.StoryIndex);
+        // Each slot draws its own walkers' speeds and numbers.
+        var chance = new GameRandom(41 + slot.Index);
         for (int k = 1; k <= t.ComputerWalkers; k++)
         {
             var suit = RopeWalkLook.Suits[(k - 1) % RopeWalkLook.Suits.Length];
             var options = new FigureOptions
             {
                 Body = Bodies[(k - 1) % Bodies.Length],
-                Number = (k * 137 + t.StoryIndex * 11) % 455 + 1,
+                Number = (k * 137 + slot.Index * 11) % (Contestants.Total - 1) + 1,
                 SkinTone = k,
                 HairColor = k * 3,
             };
-            var root = Walker(scene, $"AI{k}", AI.WalkerTag, suit, options, out parts);
+            var root = Walker(scene, $"AI{k}", Contestants.ComputerTag, suit, options, out parts);
             var ai = root.AddComponent<AI>();
             ai.player_DollyCart = Cart(root, track, TrackPosition(t, front - k * t.WalkerSpacing));
             ai.playerAnimator = parts.Animator;
@@ -48,7 +48,7 @@ public static partial class RopeWalkScene
             ai.posIncr = PathSpeed(t, chance.Range(t.ComputerSpeedMin, t.ComputerSpeedMax));
             ai.delay = t.FirstDelay + (k - 1) * t.DelayStep;
             ai.forceFail = t.VictimEvery > 0 && k % t.VictimEvery == 0;
-            ai.scream = Sound(root, scream);
+            ai.scream = Sound(root, RopeWalkSounds.Scream);
             manager.activePlayers.Add(root);
         }
     }

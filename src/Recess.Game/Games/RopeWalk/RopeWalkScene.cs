@@ -1,6 +1,5 @@
 using Recess.Game.Core;
 using Recess.Engine.Paths;
-using Recess.Game.Levels;
 using Timer = Recess.Game.Core.Timer;
 
 namespace Recess.Game.Games.RopeWalk;
@@ -11,22 +10,18 @@ namespace Recess.Game.Games.RopeWalk;
 /// </summary>
 public static partial class RopeWalkScene
 {
-    public const string EasyName = "RopeWalkEasy";
-    public const string HardName = "RopeWalkHard";
+    public const string MiniGame = "RopeWalk";
 
     // The walkers' track starts this far behind the rope, on the start platform.
     private const float TrackBack = 17f;
 
-    public static SceneDefinition Definition(RopeWalkTunables tunables, string name) =>
-        new(name, s => Build(s, tunables), "RopeWalk", tunables.Variant);
+    public static SceneDefinition Level(LevelSlot slot, RopeWalkTunables tunables) =>
+        new(slot.SceneName, scene => Build(scene, slot, tunables), MiniGame, slot.Variant);
 
-    public static SceneDefinition Easy() => Definition(RopeWalkTunables.Easy, EasyName);
-
-    public static SceneDefinition Hard() => Definition(RopeWalkTunables.Hard, HardName);
-
-    public static void Build(Scene scene, RopeWalkTunables t)
+    public static void Build(Scene scene, LevelSlot slot, RopeWalkTunables t)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(slot);
         ArgumentNullException.ThrowIfNull(t);
         var look = new RopeWalkLook();
         var managerObject = new GameObject("RopeWalkManager", scene);
@@ -34,15 +29,15 @@ public static partial class RopeWalkScene
 
         BuildRig(scene, t, look, manager);
         var track = new SmoothTrack([new Vector3(0f, t.RopeHeight, -TrackBack), new Vector3(0f, t.RopeHeight, t.RopeLength * 0.5f), new Vector3(0f, t.RopeHeight, t.RopeLength + 2f)]);
-        BuildWalkers(scene, t, manager, track);
+        BuildWalkers(scene, slot, t, manager, track);
         BuildObstacles(scene, t, look);
         var safe = BuildSafeZone(scene, t, look, manager);
         safe.vCam = BuildCameras(scene, t, manager);
 
-        var (start, end) = LevelStory.At(t.StoryIndex);
         int walkers = manager.activePlayers.Count;
-        var ui = HudBuilder.Add(scene, new HudCounters(start, end, walkers, LevelStory.TotalPlayers));
-        manager.currentPlayers = start;
+        var counters = slot.Counters(walkers);
+        var ui = HudBuilder.Add(scene, counters);
+        manager.currentPlayers = counters.CurrentPlayers;
         manager.currentLvlPlayers = walkers;
         manager.totalLvlPlayers = walkers;
         var clock = BuildCanvas(ui, manager);

@@ -8,8 +8,6 @@ public sealed record RopeWalkTunables
 {
     public static RopeWalkTunables Easy { get; } = new()
     {
-        Variant = "easy",
-        StoryIndex = 4,
         TimerValue = 120f,
         Obstacles =
         [
@@ -20,8 +18,6 @@ public sealed record RopeWalkTunables
 
     public static RopeWalkTunables Hard { get; } = new()
     {
-        Variant = "hard",
-        StoryIndex = 18,
         TimerValue = 64f,
         ComputerWalkers = 5,
         Obstacles =
@@ -32,11 +28,6 @@ public sealed record RopeWalkTunables
             new(ObstacleType.FlameThrower, MotionType.Mono, 32f, 0.8f, 0.8f, 1.3f),
         ],
     };
-
-    public string Variant { get; init; } = "easy";
-
-    /// <summary>The build slot whose survivor story the HUD tells.</summary>
-    public int StoryIndex { get; init; } = 4;
 
     /// <summary>The countdown's value; it runs at twice the frame time.</summary>
     public float TimerValue { get; init; } = 120f;

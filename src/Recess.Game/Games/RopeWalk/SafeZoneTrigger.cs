@@ -3,6 +3,7 @@ using Recess.Engine.Paths;
 using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
 using Recess.Engine.Tweening;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.RopeWalk;
 
@@ -19,7 +20,7 @@ public sealed class SafeZoneTrigger : Behaviour
 
     internal void Entered(GameObject walker)
     {
-        if (!walker.CompareTag(Tags.Player) && !walker.CompareTag(AI.WalkerTag))
+        if (!walker.CompareTag(Tags.Player) && !walker.CompareTag(Contestants.ComputerTag))
             return;
         var cart = walker.GetComponent<TrackFollower>();
         if (cart is null)
@@ -73,7 +74,7 @@ public sealed class SafeZoneTrigger : Behaviour
             {
                 animator?.SetTrigger("Cheer");
                 if (cart.CompareTag(Tags.Player))
-                    RopeWalkManager.Instance?.ShowGoPanel();
+                    SingleInstance.Live(RopeWalkManager.Instance)?.ShowGoPanel();
             });
     }
 }

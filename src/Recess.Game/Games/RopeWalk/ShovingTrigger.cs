@@ -1,4 +1,5 @@
 using Recess.Engine.Physics;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.RopeWalk;
 
@@ -17,7 +18,7 @@ public sealed class ShovingTrigger : Behaviour
         // A walker's own body never sets off its own zone.
         if (ReferenceEquals(other, victim))
             return;
-        if (other.CompareTag(AI.WalkerTag) && other.GetComponent<AI>() is { HasFailed: false } ai)
+        if (other.CompareTag(Contestants.ComputerTag) && other.GetComponent<AI>() is { HasFailed: false } ai)
         {
             ShoveAnimTrigger();
             ai.OnHit();

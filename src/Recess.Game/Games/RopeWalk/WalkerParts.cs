@@ -15,7 +15,7 @@ internal static class WalkerParts
     {
         if (scream.IsAlive())
             scream.Play();
-        if (RopeWalkManager.Instance is { } manager && manager.IsAlive())
+        if (SingleInstance.Live(RopeWalkManager.Instance) is { } manager)
             manager.CurrentLvlPlayers -= 1;
         if (animator.IsAlive())
             animator.Enabled = false;
@@ -38,7 +38,7 @@ internal static class WalkerParts
 
     public static void LeaveRope(GameObject walker)
     {
-        if (RopeWalkManager.Instance is { } manager && manager.IsAlive())
+        if (SingleInstance.Live(RopeWalkManager.Instance) is { } manager)
             manager.activePlayers.Remove(walker);
     }
 }

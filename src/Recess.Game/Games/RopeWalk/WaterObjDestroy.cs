@@ -1,5 +1,6 @@
 using Recess.Engine.Audio;
 using Recess.Engine.Physics;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.RopeWalk;
 
@@ -27,7 +28,7 @@ public sealed class WaterObjDestroy : Behaviour
         while (root.Parent is not null)
             root = root.Parent;
         var r = root.GameObject;
-        if ((!r.CompareTag(Tags.Player) && !r.CompareTag(AI.WalkerTag)) || _objects.Contains(r))
+        if ((!r.CompareTag(Tags.Player) && !r.CompareTag(Contestants.ComputerTag)) || _objects.Contains(r))
             return;
         _objects.Add(r);
         Destroy(r, RemoveAfterSeconds);

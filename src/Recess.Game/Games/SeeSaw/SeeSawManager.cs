@@ -44,13 +44,9 @@ public sealed class SeeSawManager : Behaviour
 
     public bool PlayerWon => _end && _success;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SingleInstance.Publish(ref Instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this))
-            Instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Clear(ref Instance, this);
 
     protected override void Update()
     {
@@ -63,7 +59,7 @@ public sealed class SeeSawManager : Behaviour
             }
             return;
         }
-        if (Input.GetMouseButtonDown(0) || Input.GetKeyDown(Key.Space))
+        if (Tap.Down(this, TapRule.OrSpace))
             Press();
         if (_started)
         {

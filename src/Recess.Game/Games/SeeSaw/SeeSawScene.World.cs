@@ -111,7 +111,7 @@ public static partial class SeeSawScene
         confetti.AddComponent<ParticleSystem>().ApplyPreset(ParticlePreset.Confetti);
         bg.SetActive(false);
 
-        var winner = ContestantFigure.Build(scene, new FigureOptions { Body = BodyType.BaseFirl, Shirt = Color.FromHex("#1FA38A"), Number = t.PlayerNumber, State = "Cheer", Ragdoll = false });
+        var winner = ContestantFigure.Build(scene, new FigureOptions { Body = BodyType.BaseGirl, Shirt = Color.FromHex("#1FA38A"), Number = t.PlayerNumber, State = "Cheer", Ragdoll = false });
         winner.GameObject.Name = "EndCharacter";
         winner.Transform.Position = at + new Vector3(0f, 1f, 0f);
         winner.Transform.Rotation = MathX.FromEuler(0f, 180f, 0f);

@@ -4,7 +4,6 @@ using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
 using Recess.Engine.UI;
 using Recess.Game.Core;
-using Recess.Game.Levels;
 using Recess.Game.Models;
 using static Recess.Game.Core.HudStyle;
 
@@ -18,12 +17,15 @@ public static partial class SeeSawScene
     public const float HalfLength = 4.2f;
     public const float CutAt = 2.4f;
 
-    public static SceneDefinition Definition(SeeSawTunables? tunables = null) =>
-        new(Name, s => Build(s, tunables ?? SeeSawTunables.Finale), "SeeSaw", "finale");
+    public const string MiniGame = "SeeSaw";
 
-    public static void Build(Scene scene, SeeSawTunables t)
+    public static SceneDefinition Level(LevelSlot slot, SeeSawTunables tunables) =>
+        new(slot.SceneName, scene => Build(scene, slot, tunables), MiniGame, slot.Variant);
+
+    public static void Build(Scene scene, LevelSlot slot, SeeSawTunables t)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(slot);
         ArgumentNullException.ThrowIfNull(t);
         SeeSawPoses.RiderController.Seal();
         var kit = new PropKit();
@@ -33,7 +35,7 @@ public static partial class SeeSawScene
         var enemy = BuildRider(rig.ends[1]!, 1f, t.OpponentNumber, Color.FromHex("#F28A24"));
         BuildMarker(player.Transform);
 
-        var ui = HudBuilder.Add(scene, LevelStory.CountersFor(scene, levelPlayers: 2));
+        var ui = HudBuilder.Add(scene, slot.Counters(levelPlayers: 2));
         var manager = new GameObject("SeeSawManager", scene).AddComponent<SeeSawManager>();
         manager.SeeSawAnim = rig.animator;
         manager.PlayerScript = player;
@@ -43,10 +45,10 @@ public static partial class SeeSawScene
         manager.BlendCoeff = t.StartBalance;
         manager.uIManager = ui;
         var snip = manager.GameObject.AddComponent<AudioSource>();
-        snip.Clip = ClipSynth.Crack("ScissorSnip", 0.18f);
+        snip.Clip = SeeSawSounds.Snip;
         manager.sicssorAudioSource = snip;
         var push = manager.GameObject.AddComponent<AudioSource>();
-        push.Clip = ClipSynth.Chirp("SeeSawPush", 330f, 520f, 0.09f);
+        push.Clip = SeeSawSounds.Push;
         manager.pushAudioSource = push;
         manager.Tutorial = BuildTutorial(scene);
         (manager.EndCharacter, manager.endScreenBG, manager.endCamPos) = BuildEndScreen(scene, t, kit);
@@ -57,7 +59,7 @@ public static partial class SeeSawScene
     {
         var figure = ContestantFigure.Build(end, new FigureOptions
         {
-            Body = side < 0f ? BodyType.BaseFirl : BodyType.MaleHeavy,
+            Body = side < 0f ? BodyType.BaseGirl : BodyType.MaleHeavy,
             Shirt = shirt,
             Number = number,
             Controller = SeeSawPoses.RiderController,

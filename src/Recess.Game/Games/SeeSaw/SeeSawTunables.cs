@@ -1,3 +1,5 @@
+using Recess.Game.Core;
+
 namespace Recess.Game.Games.SeeSaw;
 
 /// <summary>What the scene sets for the see-saw duel.</summary>
@@ -13,6 +15,6 @@ public sealed record SeeSawTunables
 
     public float StartBalance { get; init; }
     public float MaxTiltDegrees { get; init; } = 16f;
-    public int PlayerNumber { get; init; } = 456;
+    public int PlayerNumber { get; init; } = Contestants.PlayerNumber;
     public int OpponentNumber { get; init; } = 218;
 }

@@ -1,5 +1,6 @@
 using Recess.Engine.Animation;
 using Recess.Engine.Audio;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.Swing;
 
@@ -21,11 +22,12 @@ public sealed class EventController : Behaviour
 
     protected override void Awake()
     {
-        if (!Instance.IsAlive())
-            Instance = this;
+        SingleInstance.PublishIfNone(ref Instance, this);
         if (PlatformAnim is not null)
             SwingSpeed = PlatformAnim.GetFloat(PlatformSwing.SpeedParameter);
     }
+
+    protected override void OnDestroy() => SingleInstance.Clear(ref Instance, this);
 
     public void TapAreaEvent(int i)
     {

@@ -3,6 +3,7 @@ using Recess.Engine.Audio;
 using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
 using Recess.Game.Models;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.Swing;
 
@@ -12,7 +13,7 @@ public static partial class SwingScene
     public const float SpacingX = 1.4f;
     public const float SpacingZ = 1.35f;
 
-    private static readonly BodyType[] Bodies = [BodyType.SlimGirl, BodyType.MaleHeavy, BodyType.StoutGirl, BodyType.MaleSlim, BodyType.BaseFirl];
+    private static readonly BodyType[] Bodies = [BodyType.SlimGirl, BodyType.MaleHeavy, BodyType.StoutGirl, BodyType.MaleSlim, BodyType.BaseGirl];
 
     // Rows of five facing the camera, the player in the middle of the front row; the computer contestants go under
     // their own parent so the level sees the platform empty once the last has dropped.
@@ -32,7 +33,7 @@ public static partial class SwingScene
             var position = new Vector3((col - (inRow - 1) / 2f) * SpacingX, 0f, (row - (rows - 1) / 2f) * SpacingZ);
             var figure = ContestantFigure.Build(isPlayer ? deck.Transform : npcs.Transform, new FigureOptions
             {
-                Body = isPlayer ? BodyType.BaseFirl : Bodies[slot % Bodies.Length],
+                Body = isPlayer ? BodyType.BaseGirl : Bodies[slot % Bodies.Length],
                 Shirt = isPlayer ? SwingLook.PlayerShirt : FigureMaterials.BrightShirts[slot % FigureMaterials.BrightShirts.Length],
                 Number = isPlayer ? t.PlayerNumber : 100 + (slot * 53) % 399,
                 SkinTone = slot,
@@ -61,7 +62,7 @@ public static partial class SwingScene
                 continue;
             }
             figure.GameObject.Name = "Contestant";
-            figure.GameObject.Tag = "AI";
+            figure.GameObject.Tag = Contestants.ComputerTag;
             script.animIndex = 1 + slot % SwingPoses.Variants;
             script.dieIndex = t.DieIndices[ai++];
         }

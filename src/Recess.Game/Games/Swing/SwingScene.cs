@@ -2,7 +2,6 @@ using Recess.Engine.Animation;
 using Recess.Engine.Audio;
 using Recess.Engine.Rendering;
 using Recess.Game.Core;
-using Recess.Game.Levels;
 
 namespace Recess.Game.Games.Swing;
 
@@ -12,16 +11,15 @@ public static partial class SwingScene
     public const string Name = "Swing";
     public const string HardName = "SwingHard";
 
-    public static SceneDefinition Easy() => Definition(Name, SwingTunables.Easy, "easy");
+    public const string MiniGame = "Swing";
 
-    public static SceneDefinition Hard() => Definition(HardName, SwingTunables.Hard, "hard");
+    public static SceneDefinition Level(LevelSlot slot, SwingTunables tunables) =>
+        new(slot.SceneName, scene => Build(scene, slot, tunables), MiniGame, slot.Variant);
 
-    public static SceneDefinition Definition(string name, SwingTunables tunables, string variant) =>
-        new(name, s => Build(s, tunables), "Swing", variant);
-
-    public static void Build(Scene scene, SwingTunables t)
+    public static void Build(Scene scene, LevelSlot slot, SwingTunables t)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(slot);
         ArgumentNullException.ThrowIfNull(t);
         foreach (int die in t.DieIndices)
         {
@@ -56,7 +54,7 @@ public static partial class SwingScene
         var safe = managerObject.AddComponent<AudioSource>();
         safe.Clip = SwingSounds.Safe;
         level.safeSound = safe;
-        HudBuilder.Add(scene, LevelStory.CountersFor(scene));
+        HudBuilder.Add(scene, slot.Counters());
 
         BuildCamera(scene);
         Autoplayer.AddIfOn<SwingAutoplayer>(managerObject);

@@ -1,3 +1,5 @@
+using Recess.Game.Core;
+
 namespace Recess.Game.Games.Swing;
 
 /// <summary>What the scene sets for a swing level; one record so easy and hard variants can sit in the build list.</summary>
@@ -41,5 +43,5 @@ public sealed record SwingTunables
     /// <summary>The player's swinging pose variant, which the killer copies at the start.</summary>
     public int PlayerAnimIndex { get; init; } = 1;
 
-    public int PlayerNumber { get; init; } = 456;
+    public int PlayerNumber { get; init; } = Contestants.PlayerNumber;
 }

@@ -56,9 +56,10 @@ public sealed partial class SwingingLevelManager : Behaviour
 
     protected override void Awake()
     {
-        if (!Instance.IsAlive())
-            Instance = this;
+        SingleInstance.PublishIfNone(ref Instance, this);
     }
+
+    protected override void OnDestroy() => SingleInstance.Clear(ref Instance, this);
 
     protected override void Start()
     {
@@ -74,7 +75,7 @@ public sealed partial class SwingingLevelManager : Behaviour
     {
         var ui = UIManager.Instance;
         bool paused = ui.IsAlive() && ui.IsPaused;
-        if (!paused && IsTap())
+        if (Tap.Down(this, TapRule.BelowTopFifth | TapRule.NotWhilePaused))
             OnTap();
         else
             CheckWin();
@@ -90,21 +91,12 @@ public sealed partial class SwingingLevelManager : Behaviour
             Time.TimeScale = SlowMotionScale;
     }
 
-    // The primary button pressed this frame below the top fifth of the screen.
-    private bool IsTap()
-    {
-        if (!Input.GetMouseButtonDown(0))
-            return false;
-        int height = Runtime.Screen.Height;
-        return Input.MousePosition.Y < height - height / 5;
-    }
-
     private void OnTap()
     {
         if (tutorial)
         {
             KillerAnim?.SetInteger("AnimIndex", _playerAnimIndex);
-            EventController.Instance?.PlatformAnim?.SetBool(PlatformSwing.IdleParameter, false);
+            SingleInstance.Live(EventController.Instance)?.PlatformAnim?.SetBool(PlatformSwing.IdleParameter, false);
             tutorialTextobj?.SetActive(false);
             tutorial = false;
             _slowDownTime = true;
@@ -131,7 +123,7 @@ public sealed partial class SwingingLevelManager : Behaviour
         foreach (var image in circluarIndicatorImage)
             image?.GameObject.SetActive(false);
         _playerRagdollScript?.Anim?.SetBool("Win", true);
-        EventController.Instance?.StopPlatformAnim();
+        SingleInstance.Live(EventController.Instance)?.StopPlatformAnim();
         // A window's colour tween still running would light the indicator again after the win.
         Tween.Kill(this);
         if (indicatorMat is not null)

@@ -2,7 +2,6 @@ using Recess.Engine.Audio;
 using Recess.Engine.Rendering;
 using Recess.Engine.UI;
 using Recess.Game.Core;
-using Recess.Game.Levels;
 using static Recess.Game.Core.HudStyle;
 
 namespace Recess.Game.Games.Tombstones;
@@ -15,16 +14,17 @@ public static partial class TombstonesScene
 {
     public const string MiniGame = "Tombstones";
 
-    public static SceneDefinition Definition(string name, TombstonesTunables tunables, string variant = "interlude") =>
-        new(name, s => Build(s, tunables), MiniGame, variant);
+    public static SceneDefinition Level(LevelSlot slot, TombstonesTunables tunables) =>
+        new(slot.SceneName, scene => Build(scene, slot, tunables), MiniGame, slot.Variant);
 
-    public static void Build(Scene scene, TombstonesTunables t)
+    public static void Build(Scene scene, LevelSlot slot, TombstonesTunables t)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(slot);
         ArgumentNullException.ThrowIfNull(t);
         SetUpWorld(scene, t);
         var board = BuildBoard(scene, t);
-        var counters = LevelStory.CountersFor(scene);
+        var counters = slot.Counters();
         BuildTitle(scene, counters.CurrentPlayers);
         var ui = HudBuilder.Add(scene, counters with { EndSurvivors = counters.CurrentPlayers }, out var controls);
 
@@ -66,7 +66,7 @@ public static partial class TombstonesScene
         board.startIndex = t.StartIndex;
         board.noOfEliminations = t.NoOfEliminations;
         board.thudSource = root.AddComponent<AudioSource>();
-        board.thudClip = ClipSynth.Thump("TombThud", 0.22f, 95f);
+        board.thudClip = TombstonesSounds.Thud;
 
         var (width, depth) = BoardSize(t);
         int columns = Math.Max(1, t.Columns);

@@ -1,3 +1,5 @@
+using Recess.Game.Core;
+
 namespace Recess.Game.Games.Tombstones;
 
 /// <summary>What the scene sets for a tombstone interlude: the board's size and which step of the eliminations it shows.</summary>
@@ -9,7 +11,7 @@ public sealed record TombstonesTunables
     /// <summary>After the easy falling platforms: 60 stood, 12 fell there, 48 go on.</summary>
     public static TombstonesTunables AfterPlatforms { get; } = new() { StartIndex = 397, NoOfEliminations = 11 };
 
-    public int Plots { get; init; } = 456;
+    public int Plots { get; init; } = Contestants.Total;
     public int Columns { get; init; } = 38;
     public int StartIndex { get; init; } = 1;
     public int NoOfEliminations { get; init; }

@@ -1,4 +1,5 @@
 using Recess.Engine.UI;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.TugOfWar;
 
@@ -9,7 +10,7 @@ public sealed class PullMeter : Behaviour
 
     protected override void Update()
     {
-        if (fill is null || TugOfWarManager.Instance is not { } manager)
+        if (fill is null || SingleInstance.Live(TugOfWarManager.Instance) is not { } manager)
             return;
         fill.FillAmount = Math.Clamp(manager.PosCoefficient, 0f, 1f);
     }

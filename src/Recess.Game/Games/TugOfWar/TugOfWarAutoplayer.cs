@@ -17,7 +17,7 @@ public sealed class TugOfWarAutoplayer : Autoplayer
 
     protected override void Update()
     {
-        var manager = TugOfWarManager.Instance;
+        var manager = SingleInstance.Live(TugOfWarManager.Instance);
         Drive.KeyUp(Key.Space);
         if (manager is null || manager.end)
             return;

@@ -10,7 +10,7 @@ namespace Recess.Game.Games.TugOfWar;
 // The staged ending: the pause, the kill camera, the blade and the cut, the survivor count and the result screens.
 public sealed partial class TugOfWarManager
 {
-    public const string LabelSuffix = "/456";
+    public static readonly string LabelSuffix = "/" + Contestants.Total.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>True once the result screen is up: won, lost, or null while the match or its ending runs.</summary>
     public bool? Outcome { get; private set; }

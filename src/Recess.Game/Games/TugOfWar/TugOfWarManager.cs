@@ -1,6 +1,7 @@
 using System.Collections;
 using Recess.Engine.Scheduling;
 using Recess.Engine.UI;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.TugOfWar;
 
@@ -50,9 +51,11 @@ public sealed partial class TugOfWarManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        SingleInstance.Publish(ref Instance, this);
         Runtime.Analytics.Setup();
     }
+
+    protected override void OnDestroy() => SingleInstance.Clear(ref Instance, this);
 
     protected override void Start()
     {
@@ -75,7 +78,7 @@ public sealed partial class TugOfWarManager : Behaviour
     {
         if (end)
             return;
-        if (Input.GetMouseButtonDown(0) || Input.GetKeyDown(Key.Space))
+        if (Tap.Down(this, TapRule.OrSpace))
         {
             if (startgame)
             {

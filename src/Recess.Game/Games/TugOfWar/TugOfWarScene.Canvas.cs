@@ -14,7 +14,7 @@ public static partial class TugOfWarScene
         root.AddComponent<Canvas>().SortOrder = HudBuilder.CanvasSortOrder;
 
         var pill = Panel("SurvivorPill", root, Anchor.TopLeft, new(40f, -40f), new(460f, 150f), Pill, 75f);
-        manager.NoOfPlayersLeft = Label("NoOfPlayersLeft", pill.GameObject, t.SurvivorsBefore.ToString(System.Globalization.CultureInfo.InvariantCulture) + TugOfWarManager.LabelSuffix,
+        manager.NoOfPlayersLeft = Label("NoOfPlayersLeft", pill.GameObject, manager.SurvivorsBefore.ToString(System.Globalization.CultureInfo.InvariantCulture) + TugOfWarManager.LabelSuffix,
             96f, Anchor.Stretch, Vector2.Zero, new(-40f, -20f), Yellow);
 
         manager.tapToStart = Label("tapToStart", root, "TAP TO START", 150f, Anchor.Center, new(0f, 420f), new(1000f, 200f), Color.White).GameObject;

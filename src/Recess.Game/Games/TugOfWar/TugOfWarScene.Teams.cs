@@ -2,6 +2,7 @@ using Recess.Engine.Animation;
 using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
 using Recess.Game.Models;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.TugOfWar;
 
@@ -12,7 +13,7 @@ public static partial class TugOfWarScene
     // At a usual rope speed "Pull speed" is below 0.1; this brings the heave to about one and a half a second.
     private const float HeavePace = 18f;
 
-    private static readonly BodyType[] Builds = [BodyType.MaleHeavy, BodyType.BaseFirl, BodyType.MaleSlim, BodyType.StoutGirl, BodyType.SlimGirl];
+    private static readonly BodyType[] Builds = [BodyType.MaleHeavy, BodyType.BaseGirl, BodyType.MaleSlim, BodyType.StoutGirl, BodyType.SlimGirl];
 
     private static void BuildTeams(Scene scene, TugOfWarTunables t, TugOfWarLook look, TugOfWarManager manager)
     {
@@ -34,12 +35,12 @@ public static partial class TugOfWarScene
                 var at = node.Transform.Position + new Vector3(0f, -GripHeight, (i % 2 == 0 ? -1f : 1f) * SideStep);
                 var options = new FigureOptions
                 {
-                    Body = team == 1 && i == 0 ? BodyType.BaseFirl : Builds[(i + team) % Builds.Length],
+                    Body = team == 1 && i == 0 ? BodyType.BaseGirl : Builds[(i + team) % Builds.Length],
                     Shirt = team == 1 ? TugOfWarLook.PlayerSuit : TugOfWarLook.RivalSuit,
                     Outfit = (FigureOutfit)((i + 2 * team) % 3),
                     SkinTone = i + team,
                     HairColor = 3 * i + team,
-                    Number = team == 1 && i == 0 ? 456 : ShirtNumber(team, i),
+                    Number = team == 1 && i == 0 ? Contestants.PlayerNumber : ShirtNumber(team, i),
                     Controller = controller,
                     State = "pulling",
                 };
@@ -56,14 +57,14 @@ public static partial class TugOfWarScene
         return controller;
     }
 
-    private static int ShirtNumber(int team, int i) => 1 + (team * 131 + i * 37) % 455;
+    private static int ShirtNumber(int team, int i) => 1 + (team * 131 + i * 37) % (Contestants.Total - 1);
 
     private static TOWCharScript Contestant(GameObject parent, TugOfWarLook look, Vector3 at, float facingX, FigureOptions options, bool isPlayer)
     {
         var figure = ContestantFigure.Build(parent.Transform, options);
         var root = figure.GameObject;
         root.Name = isPlayer ? "Player" : "Contestant";
-        root.Tag = isPlayer ? Tags.Player : "AI";
+        root.Tag = isPlayer ? Tags.Player : Contestants.ComputerTag;
         root.Transform.Position = at;
         root.Transform.LookAt(at + new Vector3(facingX, 0f, 0f));
 

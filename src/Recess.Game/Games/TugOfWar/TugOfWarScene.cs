@@ -15,12 +15,15 @@ public static partial class TugOfWarScene
 
     private const float GripHeight = 1.2f;
 
-    public static SceneDefinition Definition(TugOfWarTunables? tunables = null) =>
-        new(Name, s => Build(s, tunables ?? TugOfWarTunables.Classic), "TugOfWar", "classic");
+    public const string MiniGame = "TugOfWar";
 
-    public static void Build(Scene scene, TugOfWarTunables t)
+    public static SceneDefinition Level(LevelSlot slot, TugOfWarTunables tunables) =>
+        new(slot.SceneName, scene => Build(scene, slot, tunables), MiniGame, slot.Variant);
+
+    public static void Build(Scene scene, LevelSlot slot, TugOfWarTunables t)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(slot);
         ArgumentNullException.ThrowIfNull(t);
         var look = new TugOfWarLook();
         Physics.IgnoreLayerCollision(scene, RopeLayer, RagdollLayer);
@@ -33,8 +36,9 @@ public static partial class TugOfWarScene
         manager.fallLimit = t.FallLimit;
         manager.Team2Force = t.Team2Force;
         manager.Team1Force = 5f;
-        manager.SurvivorsBefore = t.SurvivorsBefore;
-        manager.SurvivorsAfter = t.SurvivorsAfter;
+        // The level's own label tells the slot's story: its start, then its end after the cut.
+        manager.SurvivorsBefore = slot.Story.CurrentPlayers;
+        manager.SurvivorsAfter = slot.Story.EndSurvivors;
         manager.Sounds = managerObject.AddComponent<TugOfWarSounds>();
 
         var support = BuildField(scene, t, look, manager);

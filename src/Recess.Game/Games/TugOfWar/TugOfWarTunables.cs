@@ -25,7 +25,4 @@ public sealed record TugOfWarTunables
 
     /// <summary>Per-axis carry of the nodes' velocity during the match; below 1 damps the rope's swing.</summary>
     public Vector3 Agitation { get; init; } = new(0.5f, 0.9f, 0.5f);
-
-    public int SurvivorsBefore { get; init; } = 70;
-    public int SurvivorsAfter { get; init; } = 60;
 }

@@ -18,13 +18,13 @@ internal static class ContestantModel
     public static readonly int[] MaleOutfitChildren = [4, 5, 6];
     public const int HeadChild = 9;
 
-    private static readonly BodyType[] FemaleBuilds = [BodyType.SlimGirl, BodyType.BaseFirl, BodyType.StoutGirl];
+    private static readonly BodyType[] FemaleBuilds = [BodyType.SlimGirl, BodyType.BaseGirl, BodyType.StoutGirl];
     private static readonly BodyType[] MaleBuilds = [BodyType.MaleHeavy, BodyType.MaleHeavy, BodyType.MaleSlim];
 
     public static readonly Color[] FemaleShirts = [Color.FromHex("#FF5FA2"), Color.FromHex("#B07CFF"), Color.FromHex("#FF8A3D")];
     public static readonly Color[] MaleShirts = [Color.FromHex("#2F8CFF"), Color.FromHex("#23C483"), Color.FromHex("#FFD23F")];
 
-    private const BodyType Frame = BodyType.BaseFirl;
+    private const BodyType Frame = BodyType.BaseGirl;
 
     private static readonly Mesh NeckMesh = Primitives.Cylinder(0.06f, 0.08f, 6);
     private static readonly Mesh BunMesh = Primitives.Sphere(0.5f, 8, 6);
@@ -117,7 +117,7 @@ internal static class ContestantModel
         head.Transform.LocalPosition = new Vector3(0f, y, 0f);
         var skin = FigureMaterials.Solid(FigureMaterials.SkinTones[0]);
         MeshRenderer.Add(new GameObject("Neck", head), NeckMesh, skin);
-        var heads = new[] { BodyType.SlimGirl, BodyType.BaseFirl, BodyType.StoutGirl, BodyType.MaleHeavy, BodyType.MaleSlim, BodyType.MaleHeavy };
+        var heads = new[] { BodyType.SlimGirl, BodyType.BaseGirl, BodyType.StoutGirl, BodyType.MaleHeavy, BodyType.MaleSlim, BodyType.MaleHeavy };
         for (int i = 0; i < heads.Length; i++)
         {
             var variant = new GameObject("HeadVariant" + (i + 1), head);

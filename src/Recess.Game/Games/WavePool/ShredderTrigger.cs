@@ -1,5 +1,6 @@
 using Recess.Engine.Audio;
 using Recess.Engine.Physics;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.WavePool;
 
@@ -32,7 +33,7 @@ public sealed class ShredderTrigger : Behaviour
             return;
         if (other.GameObject.Tag == Tags.Player)
             other.GetComponent<Wp_Player>()?.OnHit();
-        else if (other.GameObject.Tag == Wp_AI.AiTag)
+        else if (other.GameObject.Tag == Contestants.ComputerTag)
             other.GetComponent<Wp_AI>()?.OnHit();
 
         objects.Add(root);

@@ -3,6 +3,7 @@ using Recess.Engine.Audio;
 using Recess.Engine.Rendering;
 using Recess.Engine.Tweening;
 using Recess.Game.Core;
+using Recess.Game.Models;
 
 namespace Recess.Game.Games.WavePool;
 
@@ -40,7 +41,7 @@ public abstract class WaveContestant : Behaviour, IOutfitOwner
 
     protected override void Start()
     {
-        Manager = WavePoolManager.Instance;
+        Manager = SingleInstance.Live(WavePoolManager.Instance);
         if (Manager is null)
             return;
         Manager.PreImpact.AddListener(OnPreImpact);

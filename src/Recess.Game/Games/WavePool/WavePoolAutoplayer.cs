@@ -14,7 +14,7 @@ public sealed class WavePoolAutoplayer : Autoplayer
 
     protected override void Start()
     {
-        _manager = WavePoolManager.Instance;
+        _manager = SingleInstance.Live(WavePoolManager.Instance);
         if (_manager is null)
             return;
         _manager.PreImpact.AddListener(OnPreImpact);

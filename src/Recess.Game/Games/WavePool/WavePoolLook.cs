@@ -13,7 +13,6 @@ internal sealed class WavePoolLook : PropKit
     public static readonly Color Warning = Color.FromHex("#FFC83D");
     public static readonly Color Danger = Color.FromHex("#E53950");
     public static readonly Color Blade = Color.FromHex("#D9DEE5");
-    public static readonly Color Foam = Color.FromHex("#FFFFFF");
     public static readonly Color WaveMaker = Color.FromHex("#FF7A3D");
     public static readonly Color Sky = Color.FromHex("#9ED8F5");
 

@@ -1,4 +1,5 @@
 using Recess.Game.Core;
+using Recess.Game.Models;
 
 namespace Recess.Game.Games.WavePool;
 

@@ -42,7 +42,7 @@ public sealed partial class WavePoolManager : HudCountingManager, ITimeUpReceive
 
     protected override void Awake()
     {
-        Instance = this;
+        SingleInstance.Publish(ref Instance, this);
         TimeUpReceivers.Register(this, TimeUpReceivers.WavePoolOrder);
         _onWaveValue = OnWaveValue;
         _onWaveDone = OnWaveDone;
@@ -116,9 +116,5 @@ public sealed partial class WavePoolManager : HudCountingManager, ITimeUpReceive
             hum.Enabled = false;
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this))
-            Instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Clear(ref Instance, this);
 }

@@ -1,6 +1,7 @@
 using Recess.Engine.Audio;
 using Recess.Engine.Rendering;
 using Recess.Game.Core;
+using Recess.Game.Models;
 
 namespace Recess.Game.Games.WavePool;
 
@@ -34,7 +35,7 @@ public static partial class WavePoolScene
         var random = scene.Runtime.Random;
         int columns = Math.Max(1, t.Columns);
         int playerColumn = columns / 2;
-        var numbers = Enumerable.Range(1, 456).OrderBy(_ => random.Value).ToArray();
+        var numbers = Enumerable.Range(1, Contestants.Total).OrderBy(_ => random.Value).ToArray();
         int next = 0;
         manager.player = BuildPlayer(scene, t, labels, new Vector3(ColumnX(playerColumn, columns), 0f, RowZ(1)), numbers[next++]);
         manager.activePlayers.Add(manager.player.GameObject);
@@ -53,7 +54,7 @@ public static partial class WavePoolScene
         for (int i = 0; i < spots.Count; i++)
         {
             var (row, c) = spots[i];
-            var root = ContestantModel.Build(scene, "AI " + i, Wp_AI.AiTag, new Vector3(ColumnX(c, columns), 0f, RowZ(row)));
+            var root = ContestantModel.Build(scene, "AI " + i, Contestants.ComputerTag, new Vector3(ColumnX(c, columns), 0f, RowZ(row)));
             var ai = root.AddComponent<Wp_AI>();
             Wire(ai, root, t);
             int needed = PushesToShredder(row, t.PushDistance);
@@ -83,7 +84,7 @@ public static partial class WavePoolScene
         ai.animator = root.GetComponent<Engine.Animation.Animator>();
         ai.charRagdoll = root.Transform.GetChild(0).GetComponent<RagdollAction>();
         ai.scream = root.AddComponent<AudioSource>();
-        ai.scream.Clip = ScreamSound;
+        ai.scream.Clip = WavePoolSounds.Scream;
         ai.impactDelay = t.PushDelaySeconds;
         ai.impactDelayIncr = t.PushDelayGrowthSeconds;
         ai.impactDistance = t.PushDistance;
@@ -98,9 +99,9 @@ public static partial class WavePoolScene
         var model = root.Transform.GetChild(0);
         player.charRagdoll = model.GetComponent<RagdollAction>();
         player.scream = root.AddComponent<AudioSource>();
-        player.scream.Clip = ScreamSound;
+        player.scream.Clip = WavePoolSounds.Scream;
         player.pushSfx = root.AddComponent<AudioSource>();
-        player.pushSfx.Clip = PushSound;
+        player.pushSfx.Clip = WavePoolSounds.Push;
         player.impactDelay = t.PushDelaySeconds;
         player.impactDelayIncr = t.PushDelayGrowthSeconds;
         player.impactDistance = t.PushDistance;

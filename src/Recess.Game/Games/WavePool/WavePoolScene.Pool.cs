@@ -98,9 +98,9 @@ public static partial class WavePoolScene
         splash.Transform.Rotation = Quaternion.Identity;
         shredder.splash = splash;
         shredder.splashSfx = new GameObject("SplashSfx", root).AddComponent<AudioSource>();
-        shredder.splashSfx.Clip = SplashSound;
+        shredder.splashSfx.Clip = WavePoolSounds.Splash;
         var hum = root.AddComponent<AudioSource>();
-        hum.Clip = HumSound;
+        hum.Clip = WavePoolSounds.Hum;
         hum.Loop = true;
         hum.Volume = 0.3f;
         hum.PlayOnAwake = true;

@@ -1,6 +1,5 @@
 using Recess.Engine.Audio;
 using Recess.Game.Core;
-using Recess.Game.Levels;
 using Timer = Recess.Game.Core.Timer;
 
 namespace Recess.Game.Games.WavePool;
@@ -10,15 +9,13 @@ public static partial class WavePoolScene
 {
     public const string MiniGame = "WavePool";
 
-    public static SceneDefinition Definition(WavePoolTunables? tunables = null)
-    {
-        var t = tunables ?? WavePoolTunables.Easy;
-        return new(t.SceneName, s => Build(s, t), MiniGame, t.Variant);
-    }
+    public static SceneDefinition Level(LevelSlot slot, WavePoolTunables tunables) =>
+        new(slot.SceneName, scene => Build(scene, slot, tunables), MiniGame, slot.Variant);
 
-    public static void Build(Scene scene, WavePoolTunables t)
+    public static void Build(Scene scene, LevelSlot slot, WavePoolTunables t)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(slot);
         ArgumentNullException.ThrowIfNull(t);
         var look = new WavePoolLook();
         var surface = BuildPool(scene, look);
@@ -35,7 +32,7 @@ public static partial class WavePoolScene
         manager.wavePool_meshRendr = surface;
         manager.shredderAnim = shredder;
         manager.waveSfx = managerObject.AddComponent<AudioSource>();
-        manager.waveSfx.Clip = WaveSound;
+        manager.waveSfx.Clip = WavePoolSounds.Wave;
 
         var timerObject = new GameObject("Timer", scene);
         var timer = timerObject.AddComponent<Timer>();
@@ -46,7 +43,7 @@ public static partial class WavePoolScene
         manager.timer = timer;
 
         BuildContestants(scene, t, manager, labels);
-        var counters = LevelStory.CountersFor(scene, manager.activePlayers.Count);
+        var counters = slot.Counters(manager.activePlayers.Count);
         manager.currentPlayers = counters.CurrentPlayers;
         manager.totalLvlPlayers = counters.LevelPlayers;
         manager.currentLvlPlayers = counters.LevelPlayers;
@@ -56,9 +53,4 @@ public static partial class WavePoolScene
         Autoplayer.AddIfOn<WavePoolAutoplayer>(managerObject);
     }
 
-    private static readonly AudioClip WaveSound = ClipSynth.Noise("wave", 1.6f, lowPassHz: 1200f, highPassHz: 80f, envelope: new Envelope(0.5f, 0.3f, 0.6f, 0.6f), volume: 0.6f);
-    private static readonly AudioClip SplashSound = ClipSynth.Splash("shredder splash");
-    private static readonly AudioClip PushSound = ClipSynth.Splash("push splash", 0.5f, volume: 0.5f, seed: 4);
-    private static readonly AudioClip ScreamSound = ClipSynth.Chirp("scream", 880f, 330f, 0.6f, Waveform.Saw, Envelope.Pad, 0.35f);
-    private static readonly AudioClip HumSound = ClipSynth.Tone("shredder hum", 55f, 1f, Waveform.Saw, Envelope.Pad, 0.25f);
 }

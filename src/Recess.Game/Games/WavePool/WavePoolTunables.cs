@@ -9,8 +9,6 @@ public sealed record WavePoolTunables
     /// <summary>Quick waves and long pushes.</summary>
     public static WavePoolTunables Hard { get; } = new()
     {
-        SceneName = "WavePoolHard",
-        Variant = "hard",
         WaveSeconds = 2.4f,
         WaveDelaySeconds = 1.2f,
         PushDistance = 1.6f,
@@ -19,8 +17,6 @@ public sealed record WavePoolTunables
         Shredded = 4,
     };
 
-    public string SceneName { get; init; } = "WavePoolEasy";
-    public string Variant { get; init; } = "easy";
     public float WaveSeconds { get; init; } = 3f;
     public float WaveDelaySeconds { get; init; } = 4f;
 

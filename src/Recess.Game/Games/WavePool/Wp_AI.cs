@@ -6,7 +6,6 @@ namespace Recess.Game.Games.WavePool;
 /// </summary>
 public sealed partial class Wp_AI : WaveContestant
 {
-    public const string AiTag = "AI";
     public const string DuckBool = "Duck";
     public const string CheerTrigger = "Cheer";
 

@@ -1,4 +1,5 @@
 using Recess.Engine.Audio;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.WavePool;
 
@@ -22,7 +23,7 @@ public sealed class Wp_Player : WaveContestant
 
     protected override void Update()
     {
-        if (Input.GetMouseButtonDown(0))
+        if (Tap.Down(this, TapRule.Button))
         {
             if (initialClick)
             {
@@ -33,7 +34,7 @@ public sealed class Wp_Player : WaveContestant
             animator?.SetBool(Wp_AI.DuckBool, true);
             playerState = PlayerState.Sunk;
         }
-        else if (Input.GetMouseButton(0) || !Input.GetMouseButtonUp(0))
+        else if (!Tap.Up(this, TapRule.Button))
         {
             return;
         }
