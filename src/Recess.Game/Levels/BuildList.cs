@@ -15,7 +15,7 @@ public static class BuildList
         new SceneDefinition(LoaderScene.Name, LoaderScene.Build, "Core", "loader"),
         Games.RedLight.RedLightScene.Definition(),  // 1
         Games.CandyCarving.CandyCarvingScene.Easy(),  // 2
-        Games.CandyCarving.CandyCarvingScene.Definition("CandyTriangle03", Games.CandyCarving.CandyTunables.Triangle, "breather"),  // 3
+        Row(3, "ClawMachine", "breather", Games.ClawMachine.ClawMachineScene.Level, Games.ClawMachine.ClawTunables.Breather),  // 3
         Games.RopeWalk.RopeWalkScene.Easy(),  // 4
         Games.WavePool.WavePoolScene.Definition(Games.WavePool.WavePoolTunables.Easy),  // 5
         Games.Tombstones.TombstonesScene.Definition("Tombstones06", Games.Tombstones.TombstonesTunables.AfterWavePool),  // 6

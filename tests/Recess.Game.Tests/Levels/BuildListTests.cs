@@ -16,4 +16,18 @@ public class BuildListTests
         Assert.Equal(scenes.Count, scenes.Select(s => s.Name).Distinct().Count());
         Assert.Equal(1, BuildList.IndexOf("GLRLScene"));
     }
+
+    // The lines --list-levels prints for the slots the newer mini-games took over.
+    public static TheoryData<int, string> Lines => new()
+    {
+        { 3, "3 ClawMachine ClawMachine breather" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public void A_slot_lists_its_scene_mini_game_and_variant(int index, string line)
+    {
+        var d = BuildList.Scenes[index];
+        Assert.Equal(line, $"{index} {d.Name} {d.MiniGame} {d.Variant}");
+    }
 }
