@@ -40,7 +40,7 @@ public static class BuildList
         Games.CandyCarving.CandyCarvingScene.Definition("CandyHeart25", Games.CandyCarving.CandyTunables.Heart, "hard"),  // 25
         Games.JumpRope.JumpRopeScene.Definition(Games.JumpRope.JumpRopeScene.Name + "Hard", Games.JumpRope.JumpRopeTunables.Hard, "hard"),  // 26
         Games.JumpRope.JumpRopeScene.Definition("JumpRope27", Games.JumpRope.JumpRopeTunables.Hard, "hard"),  // 27
-        Games.CandyCarving.CandyCarvingScene.Definition("CandyTriangle28", Games.CandyCarving.CandyTunables.Triangle, "duel"),  // 28
+        Row(28, "OddOrEven", "duel", Games.OddOrEven.OddOrEvenScene.Level, Games.OddOrEven.OddOrEvenTunables.Duel),  // 28
         WavePool("WavePool29", "hard", Games.WavePool.WavePoolTunables.Hard),  // 29
         Games.SeeSaw.SeeSawScene.Definition(),  // 30
     ];
