@@ -33,10 +33,10 @@ public static partial class OddOrEvenScene
             foreach (float z in new[] { -0.7f, 0.7f })
                 look.Part(table, "Leg", new(x, (TableHeight - 0.08f) / 2f, z), new(0.1f, TableHeight - 0.08f, 0.1f), wood);
         }
-        // Where won cards land, before each hand.
+        // Where won cards land, beside each hand.
         var spot = look.Lit(OddOrEvenLook.PileSpot);
-        manager.PlayerPos = Pile(table, look, "PlayerPos", new(-0.7f, TableHeight + 0.012f, PlayerFanZ + 0.35f), spot);
-        manager.OpponentPos = Pile(table, look, "OpponentPos", new(0.7f, TableHeight + 0.012f, OpponentFanZ - 0.35f), spot);
+        manager.PlayerPos = Pile(table, look, "PlayerPos", new(1.02f, TableHeight + 0.012f, PlayerFanZ + 0.05f), spot);
+        manager.OpponentPos = Pile(table, look, "OpponentPos", new(-1.02f, TableHeight + 0.012f, OpponentFanZ - 0.05f), spot);
 
         var cards = new CardKit(look);
         Fan(scene, cards, "PlayersCards", t.HandSize, new Vector3(0f, TableHeight, PlayerFanZ), manager.PlayersCardsList);
