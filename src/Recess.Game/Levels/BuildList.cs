@@ -39,7 +39,7 @@ public static class BuildList
         WavePool("WavePool24", "hard", Games.WavePool.WavePoolTunables.Hard),  // 24
         Games.CandyCarving.CandyCarvingScene.Definition("CandyHeart25", Games.CandyCarving.CandyTunables.Heart, "hard"),  // 25
         Games.JumpRope.JumpRopeScene.Definition(Games.JumpRope.JumpRopeScene.Name + "Hard", Games.JumpRope.JumpRopeTunables.Hard, "hard"),  // 26
-        Games.JumpRope.JumpRopeScene.Definition("JumpRope27", Games.JumpRope.JumpRopeTunables.Hard, "hard"),  // 27
+        Row(27, "BombRally", "classic", Games.BombRally.BombRallyScene.Level, Games.BombRally.BombRallyTunables.Classic),  // 27
         Row(28, "OddOrEven", "duel", Games.OddOrEven.OddOrEvenScene.Level, Games.OddOrEven.OddOrEvenTunables.Duel),  // 28
         WavePool("WavePool29", "hard", Games.WavePool.WavePoolTunables.Hard),  // 29
         Games.SeeSaw.SeeSawScene.Definition(),  // 30
