@@ -21,6 +21,7 @@ public class BuildListTests
     public static TheoryData<int, string> Lines => new()
     {
         { 3, "3 ClawMachine ClawMachine breather" },
+        { 27, "27 BombRally BombRally classic" },
         { 28, "28 OddOrEven OddOrEven duel" },
     };
 

@@ -16,6 +16,7 @@ public class FramingTests
         { "JumpRope", 540, 960 }, { "JumpRope", 360, 780 }, { "JumpRope", 800, 800 },
         { "TugOfWar", 540, 960 }, { "TugOfWar", 360, 780 }, { "TugOfWar", 800, 800 },
         { "SeeSawScene", 540, 960 }, { "SeeSawScene", 360, 780 }, { "SeeSawScene", 800, 800 },
+        { "BombRally", 540, 960 }, { "BombRally", 360, 780 }, { "BombRally", 800, 800 },
         { "OddOrEven", 540, 960 }, { "OddOrEven", 360, 780 }, { "OddOrEven", 800, 800 },
     };
 

@@ -126,8 +126,8 @@ public static partial class BombRallyScene
         camera.FieldOfView = 52f;
         var rig = cam.AddComponent<RingCamera>();
         rig.rings = [.. rings.Select(r => r.Root)];
-        rig.positions = [.. rings.Select(r => r.Centre + new Vector3(0f, 4.6f, -r.Radius - 4.4f))];
-        rig.lookAt = [.. rings.Select(r => r.Centre + new Vector3(0f, 0.5f, 0.2f))];
+        rig.positions = [.. rings.Select(r => r.Centre + new Vector3(0f, 5.6f, -r.Radius - 5.4f))];
+        rig.lookAt = [.. rings.Select(r => r.Centre + new Vector3(0f, 1.3f, 0.4f))];
         cam.Transform.Position = rig.positions[0];
         cam.Transform.LookAt(rig.lookAt[0]);
         rig.framing = NarrowWindowFraming.Add(camera, rig.lookAt[0], halfWidth: rings[0].Radius + 0.9f);
