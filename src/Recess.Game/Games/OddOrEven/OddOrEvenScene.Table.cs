@@ -87,33 +87,28 @@ public static partial class OddOrEvenScene
     private static void BuildFigures(Scene scene, OddOrEvenTunables t)
     {
         var stool = new Material(ShaderLibrary.Lit) { Color = OddOrEvenLook.Stool };
-        var opponent = ContestantFigure.Build(scene, new FigureOptions
-        {
-            Body = BodyType.MaleSlim,
-            Shirt = OddOrEvenLook.OpponentShirt,
-            Number = t.OpponentNumber,
-            State = "Sit",
-            Ragdoll = false,
-            ImpostorDistance = 0f,
-        });
-        opponent.GameObject.Name = "Opponent";
-        opponent.Transform.Position = new Vector3(0f, 0f, 1.05f);
-        opponent.Transform.Rotation = MathX.FromEuler(0f, 180f, 0f);
-        Seat(scene, stool, new Vector3(0f, 0f, 1.17f));
+        Seated(scene, stool, "Opponent", BodyType.MaleSlim, OddOrEvenLook.OpponentShirt, t.OpponentNumber, new Vector3(0f, 0f, 1.05f), 180f);
+        var player = Seated(scene, stool, "Player", BodyType.BaseFirl, OddOrEvenLook.PlayerShirt, t.PlayerNumber, new Vector3(-0.5f, 0f, -1.25f), 0f);
+        player.Tag = Engine.Tags.Player;
+    }
 
-        var player = ContestantFigure.Build(scene, new FigureOptions
+    // A contestant on a stool at the table, facing across it.
+    private static GameObject Seated(Scene scene, Material stool, string name, BodyType body, Color shirt, int number, Vector3 at, float yaw)
+    {
+        var figure = ContestantFigure.Build(scene, new FigureOptions
         {
-            Body = BodyType.BaseFirl,
-            Shirt = OddOrEvenLook.PlayerShirt,
-            Number = t.PlayerNumber,
+            Body = body,
+            Shirt = shirt,
+            Number = number,
             State = "Sit",
             Ragdoll = false,
             ImpostorDistance = 0f,
         });
-        player.GameObject.Name = "Player";
-        player.GameObject.Tag = Engine.Tags.Player;
-        player.Transform.Position = new Vector3(-0.5f, 0f, -1.25f);
-        Seat(scene, stool, new Vector3(-0.5f, 0f, -1.37f));
+        figure.GameObject.Name = name;
+        figure.Transform.Position = at;
+        figure.Transform.Rotation = MathX.FromEuler(0f, yaw, 0f);
+        Seat(scene, stool, at + Vector3.Transform(new Vector3(0f, 0f, -0.12f), figure.Transform.Rotation));
+        return figure.GameObject;
     }
 
     private static void Seat(Scene scene, Material stool, Vector3 at)
