@@ -51,5 +51,8 @@ public static partial class OddOrEvenScene
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 40f;
         NarrowWindowFraming.Add(camera, new Vector3(0f, 0.78f, 0.5f), halfWidth: 1.2f);
+        var aim = cam.AddComponent<TableCamera>();
+        aim.wideLook = new Vector3(0f, 0.78f, 0.5f);
+        aim.narrowLook = new Vector3(0f, 1.2f, 0.5f);
     }
 }
