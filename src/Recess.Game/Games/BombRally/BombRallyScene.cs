@@ -58,10 +58,9 @@ public static partial class BombRallyScene
         manager.bombSFX = Sound(manager.GameObject, BombRallySounds.Boom);
         manager.BatSFX = Sound(manager.GameObject, BombRallySounds.Bat);
 
-        var ui = HudBuilder.Add(scene, slot.Counters(), out var controls, bindFailRetry: false);
+        HudBuilder.Add(scene, slot.Counters(), out var controls, bindFailRetry: false);
         // Retry replays the stage in this scene (a reload would start again from stage 1).
         controls.FailRetry.OnClick.AddListener(manager.Retry);
-        _ = ui;
         BuildCanvas(scene, manager);
         BuildCamera(scene, rings);
         Autoplayer.AddIfOn<BombRallyAutoplayer>(manager.GameObject);

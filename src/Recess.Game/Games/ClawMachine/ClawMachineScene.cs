@@ -17,7 +17,7 @@ public static partial class ClawMachineScene
         return new(slot.SceneName, scene => Build(scene, slot, tunables), MiniGame, slot.Variant);
     }
 
-    public static void Build(Scene scene, LevelSlot slot, ClawTunables t) => Build(scene, slot, t, Materials(t));
+    public static void Build(Scene scene, LevelSlot slot, ClawTunables t) => Build(scene, slot, t, Materials());
 
     /// <summary>Builds with the balls' <paramref name="ballColours"/> (at least four; the machine draws from the first four).</summary>
     public static void Build(Scene scene, LevelSlot slot, ClawTunables t, Material[] ballColours)
@@ -49,7 +49,7 @@ public static partial class ClawMachineScene
     }
 
     // Six ball colours as the machine came: the last two are never drawn.
-    private static Material[] Materials(ClawTunables t) =>
+    private static Material[] Materials() =>
         [.. ClawLook.Balls.Select(c => new Material(ShaderLibrary.Lit) { Color = c })];
 
     private static void BuildCamera(Scene scene)
