@@ -16,7 +16,7 @@ public static class BuildList
         new SceneDefinition(LoaderScene.Name, LoaderScene.Build, "Core", "loader"),
         Row(1, "GLRLScene", "classic", Games.RedLight.RedLightScene.Level, Games.RedLight.RedLightTunables.Classic),  // 1
         Row(2, "CandyCircleScene", "easy", Games.CandyCarving.CandyCarvingScene.Level, Games.CandyCarving.CandyTunables.Easy),  // 2
-        Row(3, "CandyTriangle03", "breather", Games.CandyCarving.CandyCarvingScene.Level, Games.CandyCarving.CandyTunables.Triangle),  // 3
+        Row(3, "ClawMachine", "breather", Games.ClawMachine.ClawMachineScene.Level, Games.ClawMachine.ClawTunables.Breather),  // 3
         Row(4, "RopeWalkEasy", "easy", Games.RopeWalk.RopeWalkScene.Level, Games.RopeWalk.RopeWalkTunables.Easy),  // 4
         Row(5, "WavePoolEasy", "easy", Games.WavePool.WavePoolScene.Level, Games.WavePool.WavePoolTunables.Easy),  // 5
         Row(6, "Tombstones06", "interlude", Games.Tombstones.TombstonesScene.Level, Games.Tombstones.TombstonesTunables.AfterWavePool),  // 6
@@ -40,8 +40,8 @@ public static class BuildList
         Row(24, "LemonSpoonHard", "hard", Games.LemonSpoon.LemonSpoonScene.Level, Games.LemonSpoon.LemonSpoonTunables.Hard),  // 24
         Row(25, "CandyHeart25", "hard", Games.CandyCarving.CandyCarvingScene.Level, Games.CandyCarving.CandyTunables.Heart),  // 25
         Row(26, "JumpRopeHard", "hard", Games.JumpRope.JumpRopeScene.Level, Games.JumpRope.JumpRopeTunables.Hard),  // 26
-        Row(27, "JumpRope27", "hard", Games.JumpRope.JumpRopeScene.Level, Games.JumpRope.JumpRopeTunables.Hard),  // 27
-        Row(28, "CandyTriangle28", "duel", Games.CandyCarving.CandyCarvingScene.Level, Games.CandyCarving.CandyTunables.Triangle),  // 28
+        Row(27, "BombRally", "classic", Games.BombRally.BombRallyScene.Level, Games.BombRally.BombRallyTunables.Classic),  // 27
+        Row(28, "OddOrEven", "duel", Games.OddOrEven.OddOrEvenScene.Level, Games.OddOrEven.OddOrEvenTunables.Duel),  // 28
         Row(29, "WavePool29", "hard", Games.WavePool.WavePoolScene.Level, Games.WavePool.WavePoolTunables.Hard),  // 29
         Row(30, "SeeSawScene", "finale", Games.SeeSaw.SeeSawScene.Level, Games.SeeSaw.SeeSawTunables.Finale),  // 30
     ];

@@ -2,6 +2,7 @@ using Recess.Engine;
 using Recess.Engine.Hosting;
 using Recess.Engine.Persistence;
 using Recess.Game.Core;
+using Recess.Game.Games.ClawMachine;
 using Recess.Game.Games.Tombstones;
 using Recess.Game.Levels;
 
@@ -31,8 +32,9 @@ public class AutoplayTests
         host.LoadScene(buildIndex);
         host.RunUntil(() => host.Runtime.Results.First is not null, 240f, $"a result in {BuildList.Scenes[buildIndex].Name}");
 
-        // An interlude has nothing to lose: it always leads on.
-        bool interlude = BuildList.Scenes[buildIndex].MiniGame == TombstonesScene.MiniGame;
-        Assert.Equal(mode == AutoplayMode.Win || interlude, host.Runtime.Results.First);
+        // An interlude and the claw machine's breather have nothing to lose: they always lead on.
+        string game = BuildList.Scenes[buildIndex].MiniGame;
+        bool cannotLose = game == TombstonesScene.MiniGame || game == ClawMachineScene.MiniGame;
+        Assert.Equal(mode == AutoplayMode.Win || cannotLose, host.Runtime.Results.First);
     }
 }

@@ -17,16 +17,23 @@ public class BuildListTests
         Assert.Equal(1, BuildList.IndexOf("GLRLScene"));
     }
 
-    // What --list-levels prints for a slot: index, scene, mini-game, variant.
-    [Theory]
-    [InlineData("9 LemonSpoon LemonSpoon easy")]
-    [InlineData("10 RiverBank RiverBank easy")]
-    [InlineData("23 RiverBankHard RiverBank hard")]
-    [InlineData("24 LemonSpoonHard LemonSpoon hard")]
-    public void A_built_mini_game_holds_its_own_slots(string line)
+    // The lines --list-levels prints for the slots the newer mini-games took over.
+    public static TheoryData<int, string> Lines => new()
     {
-        var parts = line.Split(' ');
-        var scene = BuildList.Scenes[int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture)];
-        Assert.Equal(line, $"{parts[0]} {scene.Name} {scene.MiniGame} {scene.Variant}");
+        { 3, "3 ClawMachine ClawMachine breather" },
+        { 27, "27 BombRally BombRally classic" },
+        { 28, "28 OddOrEven OddOrEven duel" },
+        { 9, "9 LemonSpoon LemonSpoon easy" },
+        { 10, "10 RiverBank RiverBank easy" },
+        { 23, "23 RiverBankHard RiverBank hard" },
+        { 24, "24 LemonSpoonHard LemonSpoon hard" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public void A_slot_lists_its_scene_mini_game_and_variant(int index, string line)
+    {
+        var d = BuildList.Scenes[index];
+        Assert.Equal(line, $"{index} {d.Name} {d.MiniGame} {d.Variant}");
     }
 }

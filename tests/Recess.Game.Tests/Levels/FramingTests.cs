@@ -18,6 +18,8 @@ public class FramingTests
         { "SeeSawScene", 540, 960 }, { "SeeSawScene", 360, 780 }, { "SeeSawScene", 800, 800 },
         { "LemonSpoon", 540, 960 }, { "LemonSpoon", 360, 780 }, { "LemonSpoon", 800, 800 },
         { "RiverBank", 540, 960 }, { "RiverBank", 360, 780 }, { "RiverBank", 800, 800 },
+        { "BombRally", 540, 960 }, { "BombRally", 360, 780 }, { "BombRally", 800, 800 },
+        { "OddOrEven", 540, 960 }, { "OddOrEven", 360, 780 }, { "OddOrEven", 800, 800 },
     };
 
     // A window turned to portrait must not lose the contestants a landscape one shows.

@@ -7,7 +7,7 @@ namespace Recess.Game.Games.LemonSpoon;
 
 public static partial class LemonSpoonScene
 {
-    private static readonly BodyType[] Bodies = [BodyType.SlimGirl, BodyType.MaleHeavy, BodyType.StoutGirl, BodyType.MaleSlim, BodyType.BaseFirl];
+    private static readonly BodyType[] Bodies = [BodyType.SlimGirl, BodyType.MaleHeavy, BodyType.StoutGirl, BodyType.MaleSlim, BodyType.BaseGirl];
 
     // One lane a runner, the player in the middle one. The runners share one still parent, so a dropped lemon lands
     // under an object that never moves.
@@ -23,7 +23,7 @@ public static partial class LemonSpoonScene
         for (int lane = 0; lane < lanes; lane++)
         {
             bool isPlayer = lane == playerLane;
-            var body = isPlayer ? BodyType.BaseFirl : Bodies[lane % Bodies.Length];
+            var body = isPlayer ? BodyType.BaseGirl : Bodies[lane % Bodies.Length];
             var figure = ContestantFigure.Build(runners.Transform, new FigureOptions
             {
                 Body = body,

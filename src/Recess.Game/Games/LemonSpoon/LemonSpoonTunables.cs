@@ -1,3 +1,5 @@
+using Recess.Game.Core;
+
 namespace Recess.Game.Games.LemonSpoon;
 
 /// <summary>What the scene sets for a lemon-and-spoon race; one record so easy and hard variants can sit in the build list.</summary>
@@ -55,7 +57,7 @@ public sealed record LemonSpoonTunables
     /// <summary>One speed plan a computer runner.</summary>
     public IReadOnlyList<IReadOnlyList<CharacterSpeedSeq>> Rivals { get; init; } = [];
 
-    public int PlayerNumber { get; init; } = 456;
+    public int PlayerNumber { get; init; } = Contestants.PlayerNumber;
 
     private static CharacterSpeedSeq[] Drops(float slowSeconds) => [new(0.55f, slowSeconds), new(0.9f, 3f)];
 }

@@ -4,6 +4,7 @@ using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
 using Recess.Engine.Tweening;
 using Recess.Game.Core;
+using Recess.Game.Models;
 
 namespace Recess.Game.Games.RiverBank;
 

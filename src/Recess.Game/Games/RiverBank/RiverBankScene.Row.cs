@@ -7,7 +7,7 @@ namespace Recess.Game.Games.RiverBank;
 
 public static partial class RiverBankScene
 {
-    private static readonly BodyType[] Bodies = [BodyType.SlimGirl, BodyType.MaleHeavy, BodyType.StoutGirl, BodyType.MaleSlim, BodyType.BaseFirl];
+    private static readonly BodyType[] Bodies = [BodyType.SlimGirl, BodyType.MaleHeavy, BodyType.StoutGirl, BodyType.MaleSlim, BodyType.BaseGirl];
 
     // The row on the bank facing the river, the player in the middle.
     private static (InTheRiverOnTheBankCharacterScript Player, List<InTheRiverOnTheBankCharacterScript> Npcs) BuildRow(Scene scene, RiverBankLook look, RiverBankTunables t)
@@ -25,7 +25,7 @@ public static partial class RiverBankScene
             float sx = SpotX(i, count);
             var figure = ContestantFigure.Build(row.Transform, new FigureOptions
             {
-                Body = isPlayer ? BodyType.BaseFirl : Bodies[i % Bodies.Length],
+                Body = isPlayer ? BodyType.BaseGirl : Bodies[i % Bodies.Length],
                 Shirt = isPlayer ? RiverBankLook.PlayerShirt : FigureMaterials.BrightShirts[i % FigureMaterials.BrightShirts.Length],
                 Number = isPlayer ? t.PlayerNumber : 100 + (i * 47) % 399,
                 SkinTone = i,

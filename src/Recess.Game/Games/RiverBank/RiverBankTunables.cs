@@ -1,3 +1,5 @@
+using Recess.Game.Core;
+
 namespace Recess.Game.Games.RiverBank;
 
 /// <summary>What the scene sets for a river-and-bank level; one record so easy and hard variants can sit in the build list.</summary>
@@ -39,5 +41,5 @@ public sealed record RiverBankTunables
     /// <summary>One entry a computer contestant: the roll count up to which it answers right.</summary>
     public IReadOnlyList<int> NoOfSuccessStates { get; init; } = [2, 3, 5, 7, 9, 11, 13, 16, 1000];
 
-    public int PlayerNumber { get; init; } = 456;
+    public int PlayerNumber { get; init; } = Contestants.PlayerNumber;
 }
