@@ -2,6 +2,7 @@ using Recess.Engine.Animation;
 using Recess.Engine.Audio;
 using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
+using Recess.Game.Core;
 
 namespace Recess.Game.Games.JumpRope;
 
@@ -9,6 +10,9 @@ namespace Recess.Game.Games.JumpRope;
 public sealed class AiScript : Behaviour
 {
     public const float DestroyDelaySeconds = 2f;
+
+    /// <summary>The push a caught jumper's upper half gets, away from the row.</summary>
+    public static readonly Vector3 CaughtThrow = -Vector3.UnitX * 7f;
 
     public Collider[] ragdollCollider = [];
     public Animator? Anim;
@@ -69,7 +73,7 @@ public sealed class AiScript : Behaviour
         Destroy(GameObject, DestroyDelaySeconds);
     }
 
-    public void TurnOnRagDoll() => JumperBody.TurnOnRagDoll(this, Anim, ragdollCollider);
+    public void TurnOnRagDoll() => JumperBody.TurnOnRagDoll(this, Anim, ragdollCollider, AiScript.CaughtThrow);
 
     public void ColliderEnable() => JumperBody.ColliderEnable(ragdollCollider);
 
