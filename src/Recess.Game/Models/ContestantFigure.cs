@@ -45,13 +45,14 @@ public sealed partial class ContestantFigure : Behaviour
         var figure = root.AddComponent<ContestantFigure>();
         figure.Options = options;
 
-        var skin = FigureMaterials.Solid(FigureMaterials.SkinTones[Wrap(options.SkinTone, FigureMaterials.SkinTones.Length)]);
+        bool toon = options.Toon;
+        var skin = FigureMaterials.Solid(FigureMaterials.SkinTones[Wrap(options.SkinTone, FigureMaterials.SkinTones.Length)], toon);
         var hair = FigureMaterials.Solid(options.Body == BodyType.MaleSlim
             ? FigureMaterials.GreyHair
-            : FigureMaterials.HairColors[Wrap(options.HairColor, FigureMaterials.HairColors.Length)]);
-        var shirt = FigureMaterials.Solid(options.Shirt);
-        var trousers = FigureMaterials.Solid(options.Trousers ?? options.Shirt * 0.55f);
-        var shoe = FigureMaterials.Solid(FigureMaterials.Shoe);
+            : FigureMaterials.HairColors[Wrap(options.HairColor, FigureMaterials.HairColors.Length)], toon);
+        var shirt = FigureMaterials.Solid(options.Shirt, toon);
+        var trousers = FigureMaterials.Solid(options.Trousers ?? options.Shirt * 0.55f, toon);
+        var shoe = FigureMaterials.Solid(FigureMaterials.Shoe, toon);
         var sleeveTop = options.Outfit == FigureOutfit.Vest ? skin : shirt;
         var sleeveLow = options.Outfit == FigureOutfit.Tracksuit ? shirt : skin;
         var shin = options.Outfit == FigureOutfit.Tee ? skin : trousers;
@@ -59,8 +60,8 @@ public sealed partial class ContestantFigure : Behaviour
         float s = build.Scale;
         float h = BodyBuild.TorsoHeight * s;
         var hips = figure.Part(FigureBone.Hips, root.Transform, new(0f, build.HipJointHeight + 0.06f * s, 0f), meshes.Hips, null, trousers);
-        var torso = figure.Part(FigureBone.Torso, hips, new(0f, 0.06f * s, 0f), meshes.Torso, meshes.TorsoLow, shirt, FigureMaterials.Digits, FigureMaterials.Digits, FigureMaterials.Units);
-        figure.Part(FigureBone.Head, torso, new(0f, h, 0f), meshes.Head, meshes.HeadLow, skin, hair, FigureMaterials.Eyes);
+        var torso = figure.Part(FigureBone.Torso, hips, new(0f, 0.06f * s, 0f), meshes.Torso, meshes.TorsoLow, shirt, FigureMaterials.DigitsFor(toon), FigureMaterials.DigitsFor(toon), FigureMaterials.UnitsFor(toon));
+        figure.Part(FigureBone.Head, torso, new(0f, h, 0f), meshes.Head, meshes.HeadLow, skin, hair, toon ? FigureMaterials.Solid(FigureMaterials.Eyes.Color, toon) : FigureMaterials.Eyes);
         float shoulderX = build.Shoulders / 2f + build.Limb * 0.8f;
         foreach (var (upper, lower, side) in new[] { (FigureBone.UpperArmL, FigureBone.LowerArmL, -1f), (FigureBone.UpperArmR, FigureBone.LowerArmR, 1f) })
         {
@@ -100,9 +101,9 @@ public sealed partial class ContestantFigure : Behaviour
             lod.LowDetailDistance = options.LowDetailDistance;
             lod.Measure();
             lod.Color = options.Shirt;
-            lod.SkinColor = skin.Color;
-            lod.HairColor = hair.Color;
-            lod.LegColor = trousers.Color;
+            lod.SkinColor = FigureMaterials.TintOf(skin);
+            lod.HairColor = FigureMaterials.TintOf(hair);
+            lod.LegColor = FigureMaterials.TintOf(trousers);
             lod.NumberPatch = true;
             figure.Lod = lod;
         }

@@ -9,9 +9,13 @@ namespace Recess.Game.Models;
 /// </summary>
 internal static class FigureMaterials
 {
-    private static readonly Dictionary<Color, Material> ByColor = [];
+    public const string ToonColorName = "Main_Color";
+
+    private static readonly Dictionary<(Color, bool), Material> ByColor = [];
     private static Material? _digits;
     private static Material? _units;
+    private static Material? _toonDigits;
+    private static Material? _toonUnits;
     private static Material? _eyes;
 
     public static readonly Color Shoe = Color.FromHex("#F4F4F0");
@@ -35,14 +39,25 @@ internal static class FigureMaterials
         Color.FromHex("#00BBF9"), Color.FromHex("#FF6B6B"), Color.FromHex("#7BD389"), Color.FromHex("#F8961E"),
     ];
 
-    public static Material Solid(Color color)
+    public static Material Solid(Color color, bool toon = false)
     {
         lock (ByColor)
         {
-            if (!ByColor.TryGetValue(color, out var m))
-                ByColor[color] = m = new Material(ShaderLibrary.Lit, "figure " + color) { Color = color };
+            if (!ByColor.TryGetValue((color, toon), out var m))
+                ByColor[(color, toon)] = m = toon ? Toon("figure " + color, color) : new Material(ShaderLibrary.Lit, "figure " + color) { Color = color };
             return m;
         }
+    }
+
+    /// <summary>The colour a figure material is drawn in, on either shader.</summary>
+    public static Color TintOf(Material m) => m.HasProperty(ToonColorName) ? m.GetColor(ToonColorName) : m.Color;
+
+    // Built on the toon shader from the start: one renamed afterwards has no "Main_Color" and draws white.
+    private static Material Toon(string name, Color color)
+    {
+        var m = new Material(ShaderLibrary.Toon, name);
+        m.SetColor(ToonColorName, color);
+        return m;
     }
 
     public static Material Eyes => _eyes ??= new Material(ShaderLibrary.Unlit, "eyes") { Color = new Color(0.1f, 0.08f, 0.08f) };
@@ -53,6 +68,17 @@ internal static class FigureMaterials
     /// <summary>The units strip (slot 3).</summary>
     public static Material Units => _units ??= Strip(ShirtDigits.UnitsPitch);
 
+    public static Material DigitsFor(bool toon) => toon ? _toonDigits ??= ToonStrip(ShirtDigits.OtherPitch) : Digits;
+
+    public static Material UnitsFor(bool toon) => toon ? _toonUnits ??= ToonStrip(ShirtDigits.UnitsPitch) : Units;
+
     private static Material Strip(float pitch) =>
         new(ShaderLibrary.Lit, "digit strip") { MainTexture = DigitStrip.CreateTexture(pitch), Color = Color.White };
+
+    private static Material ToonStrip(float pitch)
+    {
+        var m = Toon("toon digit strip", Color.White);
+        m.MainTexture = DigitStrip.CreateTexture(pitch);
+        return m;
+    }
 }

@@ -35,6 +35,12 @@ public sealed record FigureOptions
     /// <summary>Beyond this distance (and short of the impostor's) the figure draws its low-detail parts; 0 never.</summary>
     public float LowDetailDistance { get; init; } = 12f;
 
+    /// <summary>
+    /// Every part's material, digit strips included, on <c>ShaderLibrary.Toon</c> with "Main_Color" set, so a figure's
+    /// own copies answer "Main_Color" and "Shadow_Color" (a blackened contestant); else lit materials coloured by "_Color".
+    /// </summary>
+    public bool Toon { get; init; }
+
     /// <summary>The animator definition; null takes <see cref="ContestantAnimator.Shared"/>.</summary>
     public AnimatorController? Controller { get; init; }
 
