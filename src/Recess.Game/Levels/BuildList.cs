@@ -23,7 +23,7 @@ public static class BuildList
         Games.JumpRope.JumpRopeScene.Definition(Games.JumpRope.JumpRopeScene.Name, Games.JumpRope.JumpRopeTunables.Easy, "easy"),  // 8
         WavePool("WavePool09", "normal", Games.WavePool.WavePoolTunables.Easy with { WaveDelaySeconds = 3f, PushDistance = 1.2f }),  // 9
         RopeWalk(10, "RopeWalk10", Games.RopeWalk.RopeWalkTunables.Easy),  // 10
-        Games.JumpRope.JumpRopeScene.Definition("JumpRope11", Games.JumpRope.JumpRopeTunables.Easy with { RopeAnimationSpeed = 0.85f }, "normal"),  // 11
+        Row(11, "MusicalChairsEasy", "easy", Games.MusicalChairs.MusicalChairsScene.Level, Games.MusicalChairs.MusicalChairsTunables.Easy),  // 11
         Games.CandyCarving.CandyCarvingScene.Definition("CandyHeart12", Games.CandyCarving.CandyTunables.Heart, "normal"),  // 12
         Games.TugOfWar.TugOfWarScene.Definition(),  // 13
         RopeWalk(14, "RopeWalk14", Games.RopeWalk.RopeWalkTunables.Easy),  // 14
@@ -33,7 +33,7 @@ public static class BuildList
         Games.RopeWalk.RopeWalkScene.Hard(),  // 18
         Games.WavePool.WavePoolScene.Definition(Games.WavePool.WavePoolTunables.Hard),  // 19
         Games.Swing.SwingScene.Hard(),  // 20
-        Games.JumpRope.JumpRopeScene.Definition("JumpRope21", Games.JumpRope.JumpRopeTunables.Hard, "hard"),  // 21
+        Row(21, "MusicalChairsHard", "hard", Games.MusicalChairs.MusicalChairsScene.Level, Games.MusicalChairs.MusicalChairsTunables.Hard),  // 21
         RopeWalk(22, "RopeWalk22", Games.RopeWalk.RopeWalkTunables.Hard),  // 22
         Games.CandyCarving.CandyCarvingScene.Definition("CandyStar23", Games.CandyCarving.CandyTunables.Hard, "hard"),  // 23
         WavePool("WavePool24", "hard", Games.WavePool.WavePoolTunables.Hard),  // 24
@@ -41,7 +41,7 @@ public static class BuildList
         Games.JumpRope.JumpRopeScene.Definition(Games.JumpRope.JumpRopeScene.Name + "Hard", Games.JumpRope.JumpRopeTunables.Hard, "hard"),  // 26
         Games.JumpRope.JumpRopeScene.Definition("JumpRope27", Games.JumpRope.JumpRopeTunables.Hard, "hard"),  // 27
         Games.CandyCarving.CandyCarvingScene.Definition("CandyTriangle28", Games.CandyCarving.CandyTunables.Triangle, "duel"),  // 28
-        WavePool("WavePool29", "hard", Games.WavePool.WavePoolTunables.Hard),  // 29
+        Row(29, "MusicalChairsDuel", "duel", Games.MusicalChairs.MusicalChairsScene.Level, Games.MusicalChairs.MusicalChairsTunables.Duel),  // 29
         Games.SeeSaw.SeeSawScene.Definition(),  // 30
     ];
 

@@ -25,7 +25,7 @@ public sealed class Chair : Behaviour
 
     protected override void Start() => musicalChairCharacterScript = Scene.FindObjectOfType<MusicalChairCharacter>();
 
-    protected internal override void OnTriggerStay(Collider other)
+    protected override void OnTriggerStay(Collider other)
     {
         if (other.GameObject.Tag != DetectorTag || musicalChairCharacterScript is not { } player)
             return;
@@ -41,7 +41,7 @@ public sealed class Chair : Behaviour
         }
     }
 
-    protected internal override void OnTriggerExit(Collider other)
+    protected override void OnTriggerExit(Collider other)
     {
         if (other.GameObject.Tag != DetectorTag || musicalChairCharacterScript is not { } player || player.turnOffCharacterController)
             return;
@@ -50,7 +50,7 @@ public sealed class Chair : Behaviour
             playerCanClick = false;
     }
 
-    protected internal override void OnPointerDown() => Take();
+    protected override void OnPointerDown() => Take();
 
     /// <summary>The player's tap on this chair: counts only when the chair may be taken now.</summary>
     public bool Take()

@@ -27,7 +27,7 @@ public sealed partial class MusicalChairNpc
         }
     }
 
-    public void TurnOnRagDoll() => JumperBody.TurnOnRagDoll(this, npcAnimator ?? GetComponent<Engine.Animation.Animator>(), ragdollCollider);
+    public void TurnOnRagDoll() => JumperBody.TurnOnRagDoll(this, _npcAnimator ?? GetComponent<Engine.Animation.Animator>(), ragdollCollider);
 
     public void ColliderEnable() => JumperBody.ColliderEnable(ragdollCollider);
 

@@ -26,7 +26,7 @@ public sealed partial class MusicalChairNpc : Behaviour
     public const float PanicSeconds = 1f;
     public const float MusicDelaySeconds = 0.3f;
 
-    private MusicalChairLevelManager? levelManager;
+    private MusicalChairLevelManager? _levelManager;
     public Collider[] ragdollCollider = [];
     public NavMeshAgent? agent;
     public NavMeshObstacle? obstacle;
@@ -34,7 +34,7 @@ public sealed partial class MusicalChairNpc : Behaviour
     public float speed = 2f;
     public float startPoint;
     public GameObject? closeObject;
-    private Animator? npcAnimator;
+    private Animator? _npcAnimator;
     public bool run;
     public bool waitForRun;
     public bool moveTowardsChair;
@@ -58,7 +58,7 @@ public sealed partial class MusicalChairNpc : Behaviour
     /// <summary>True once this contestant has lost its stage.</summary>
     public bool HasLost => _lost;
 
-    public Animator? NpcAnimator => npcAnimator;
+    public Animator? NpcAnimator => _npcAnimator;
 
     protected override void OnEnable()
     {
@@ -71,16 +71,16 @@ public sealed partial class MusicalChairNpc : Behaviour
 
     protected override void Start()
     {
-        levelManager = SingleInstance.Live(MusicalChairLevelManager.mCLM);
-        npcAnimator = GetComponent<Animator>();
+        _levelManager = SingleInstance.Live(MusicalChairLevelManager.mCLM);
+        _npcAnimator = GetComponent<Animator>();
         SetRagDollCollider();
-        if (levelManager is null)
+        if (_levelManager is null)
             return;
-        closeObject = levelManager.chairsList.Count > 0 ? levelManager.chairsList[0] : null;
+        closeObject = _levelManager.chairsList.Count > 0 ? _levelManager.chairsList[0] : null;
         searchForChair = true;
         PlaceOnPath(startPoint);
-        npcAnimator?.Play(FreezeState);
-        if (!levelManager.npcList.Contains(GameObject))
+        _npcAnimator?.Play(FreezeState);
+        if (!_levelManager.npcList.Contains(GameObject))
         {
             // Eliminated in an earlier stage of this level.
             GameObject.SetActive(false);
@@ -98,7 +98,7 @@ public sealed partial class MusicalChairNpc : Behaviour
 
     private void NpcUpdate()
     {
-        if (levelManager is not { } m)
+        if (_levelManager is not { } m)
             return;
         var music = m.musicCondition;
         if (waitForRun)
@@ -227,8 +227,8 @@ public sealed partial class MusicalChairNpc : Behaviour
 
     public void TurnOnMusic()
     {
-        if (levelManager is not null)
-            levelManager.musicCondition = MusicCondition.On;
+        if (_levelManager is not null)
+            _levelManager.musicCondition = MusicCondition.On;
         CancelInvoke(nameof(TurnOnMusic));
     }
 
@@ -251,9 +251,9 @@ public sealed partial class MusicalChairNpc : Behaviour
 
     private Vector3 SeatOf(GameObject? chair) => ChairOf(chair)?.SeatPoint.Position ?? Transform.Position;
 
-    private bool InState(string state) => npcAnimator is { } a && a.GetCurrentStateInfo().IsName(state);
+    private bool InState(string state) => _npcAnimator is { } a && a.GetCurrentStateInfo().IsName(state);
 
-    private bool EnteringSit() => npcAnimator is { } a && (a.GetNextStateInfo().IsName(SitState) || (a.GetCurrentStateInfo().IsName(SitState) && a.GetCurrentStateInfo().NormalizedTime < 1f && a.IsInTransition));
+    private bool EnteringSit() => _npcAnimator is { } a && (a.GetNextStateInfo().IsName(SitState) || (a.GetCurrentStateInfo().IsName(SitState) && a.GetCurrentStateInfo().NormalizedTime < 1f && a.IsInTransition));
 
     private void PlaceOnPath(float distance)
     {
@@ -265,7 +265,7 @@ public sealed partial class MusicalChairNpc : Behaviour
 
     private void SetDestination(Vector3 point) => agent?.SetDestination(point);
 
-    public void PlayState(string state) => npcAnimator?.Play(state);
+    public void PlayState(string state) => _npcAnimator?.Play(state);
 
     public void SetAgentEnabled(bool on)
     {

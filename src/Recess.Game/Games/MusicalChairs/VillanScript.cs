@@ -21,15 +21,15 @@ public sealed class VillanScript : Behaviour
     public VillanType villanType;
     public NavMeshAgent? agent;
     public float distance;
-    private Animator? villanAnimator;
+    private Animator? _villanAnimator;
     public Animator? newVillanAnimatorNpc;
     public Animator? newVillanAnimatorPlayer;
     public AudioSource? elctricShock;
-    private bool playOnce = true;
+    private bool _playOnce = true;
 
     private bool _struck;
 
-    public Animator? VillanAnimator => villanAnimator;
+    public Animator? VillanAnimator => _villanAnimator;
 
     private static MusicalChairLevelManager? Manager => SingleInstance.Live(MusicalChairLevelManager.mCLM);
 
@@ -39,8 +39,8 @@ public sealed class VillanScript : Behaviour
         MusicalChairLevelManager.VillanUpdate += VillanUpdate;
         if (villanType == VillanType.Shock)
         {
-            villanAnimator = GetComponent<Animator>();
-            villanAnimator?.Play(MusicalChairsPoses.StungunIdle);
+            _villanAnimator = GetComponent<Animator>();
+            _villanAnimator?.Play(MusicalChairsPoses.StungunIdle);
         }
     }
 
@@ -58,7 +58,7 @@ public sealed class VillanScript : Behaviour
             if (distance > StrikeReach)
             {
                 agent?.SetDestination(target);
-                villanAnimator?.Play(MusicalChairsPoses.StungunWalk);
+                _villanAnimator?.Play(MusicalChairsPoses.StungunWalk);
                 var flat = new Vector3(target.X, own.Y, target.Z);
                 if (Vector3.DistanceSquared(flat, own) > 1e-6f)
                     Transform.LookAt(flat);
@@ -66,13 +66,13 @@ public sealed class VillanScript : Behaviour
             else
             {
                 agent?.SetDestination(own);
-                villanAnimator?.Play(MusicalChairsPoses.StungunAttack);
+                _villanAnimator?.Play(MusicalChairsPoses.StungunAttack);
             }
             return;
         }
         var whip = m.isLastPlayerisMainPlayer ? newVillanAnimatorPlayer : newVillanAnimatorNpc;
         whip?.Play(MusicalChairsPoses.WhipStraight);
-        if (playOnce)
+        if (_playOnce)
             Invoke(nameof(BodyDisable), CutDelaySeconds);
     }
 
@@ -118,9 +118,9 @@ public sealed class VillanScript : Behaviour
     public void BodyDisable()
     {
         // Scheduled every frame until the first runs: the rest find the cut made.
-        if (!playOnce || Manager is not { } m || m.lastPlayer is not { } loser)
+        if (!_playOnce || Manager is not { } m || m.lastPlayer is not { } loser)
             return;
-        playOnce = false;
+        _playOnce = false;
         if (m.isLastPlayerisMainPlayer)
         {
             var player = loser.GetComponent<MusicalChairCharacter>()!;
@@ -194,7 +194,7 @@ public sealed class VillanScript : Behaviour
         Transform.Position = start.Position;
         Transform.Rotation = start.Rotation;
         _struck = false;
-        villanAnimator?.Play(MusicalChairsPoses.StungunIdle);
+        _villanAnimator?.Play(MusicalChairsPoses.StungunIdle);
     }
 
     public void SetAgentEnabled(bool on)
