@@ -73,7 +73,7 @@ public static partial class MusicalChairsScene
         if (t.LevelType == LevelType.Chair1)
             BuildWinnerDisplay(scene, look, level);
         BuildCamera(scene, outerLoop + t.VillainOutsideLoop);
-        BuildWalkableArea(scene);
+        BuildWalkableArea(scene, outerLoop + t.VillainOutsideLoop + 1.5f);
         Autoplayer.AddIfOn<MusicalChairsAutoplayer>(managerObject);
     }
 
