@@ -111,6 +111,8 @@ public static partial class MusicalChairsScene
         capsule.Radius = 0.28f;
         capsule.Height = 1.7f;
         capsule.Center = new Vector3(0f, 0.85f, 0f);
+        // A trigger, so a press on a chair is never taken by a contestant rushing in front of it (presses skip triggers here).
+        capsule.IsTrigger = true;
         var agent = go.AddComponent<NavMeshAgent>();
         agent.Speed = MusicalChairLevelManager.SearchSpeed;
         agent.Acceleration = AgentAcceleration;
