@@ -212,15 +212,29 @@ public sealed partial class NavigationWorld
         var cells = search.CellsTo(end);
         var goal = job.Reached ? job.Goal : grid.PointOf(end);
         int work = 0;
+        // Pulled taut over the cells where the search's path turns: the only places a corner can be needed.
         var anchor = new Vector2(job.Start.X, job.Start.Z);
+        var candidate = anchor;
+        int candidateCell = cells[0];
         for (int i = 1; i < cells.Length; i++)
         {
-            var next = i == cells.Length - 1 ? new Vector2(goal.X, goal.Z) : grid.CentreOf(cells[i]);
-            if (grid.LineClear(anchor, next, job.Radius, ref work))
+            bool last = i == cells.Length - 1;
+            if (!last && cells[i] - cells[i - 1] == cells[i + 1] - cells[i])
                 continue;
-            var corner = grid.PointOf(cells[i - 1]);
-            path.Add(corner);
-            anchor = new Vector2(corner.X, corner.Z);
+            var next = last ? new Vector2(goal.X, goal.Z) : grid.CentreOf(cells[i]);
+            if (!grid.LineClear(anchor, next, job.Radius, ref work))
+            {
+                // The last turn in sight becomes a corner (or this one, if none was).
+                if (candidate == anchor)
+                {
+                    candidate = next;
+                    candidateCell = cells[i];
+                }
+                path.Add(new Vector3(candidate.X, grid.Height[candidateCell], candidate.Y));
+                anchor = candidate;
+            }
+            candidate = next;
+            candidateCell = cells[i];
         }
         path.Add(goal);
         path.Status = job.Reached && job.GoalExact ? NavMeshPathStatus.Complete : NavMeshPathStatus.Partial;

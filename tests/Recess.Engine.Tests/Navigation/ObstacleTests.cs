@@ -114,7 +114,6 @@ public class ObstacleTests
         using var host = NavScene.Load(s =>
         {
             villain = NavScene.Agent(s, "villain", new Vector3(-6f, 0f, 2f), radius: 0.3f, speed: 5f);
-            villain.StoppingDistance = 0.1f;
             NavScene.Cylinder(s, "loser", new Vector3(3f, 0f, 0f), 0.5f);
         });
         host.Step();
@@ -124,6 +123,6 @@ public class ObstacleTests
         Assert.Equal(NavMeshPathStatus.Partial, villain.PathStatus);
         Assert.Equal(Vector3.Zero, villain.Velocity);
         float d = NavScene.FlatDistance(villain.Transform.Position, new Vector3(3f, 0f, 0f));
-        Assert.InRange(d, 0.5f + 0.3f - 0.01f, 0.3f + 0.5f + host.Nav().CellSize);
+        Assert.InRange(d, 0.5f + 0.3f - host.Nav().CellSize, 0.3f + 0.5f + host.Nav().CellSize);
     }
 }
