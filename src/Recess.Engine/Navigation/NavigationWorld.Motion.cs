@@ -18,6 +18,7 @@ public sealed partial class NavigationWorld
 
     private const float KeepRightReach = 1.5f;
     private const int OverlapPasses = 8;
+    private const int SightCheckSteps = 8;
     private const int MaxNeighbours = 10;
     private const float NeighbourCell = 1f;
     private const float MaxLookAhead = 4f;
@@ -30,6 +31,7 @@ public sealed partial class NavigationWorld
     private int[] _cellHead = [];
     private int[] _cellNext = [];
     private int _cellsX, _cellsZ;
+    private long _steps;
     private readonly int[] _near = new int[MaxNeighbours];
     private readonly float[] _nearDist = new float[MaxNeighbours];
 
@@ -37,10 +39,12 @@ public sealed partial class NavigationWorld
     {
         int n = _agents.Count;
         EnsureBuffers(n);
+        _steps++;
         for (int i = 0; i < n; i++)
         {
             var a = _agents[i];
             AdvanceCorner(a);
+            CheckCornerInSight(a);
             _pref[i] = Desired(a, dt);
             _moving[i] = a.OnArea && (_pref[i] != Vector2.Zero || a.Velocity2 != Vector2.Zero);
             _movable[i] = _moving[i] || (a.OnArea && a.SeparateOnce);
@@ -96,6 +100,21 @@ public sealed partial class NavigationWorld
         float reach = Grid!.CellSize;
         while (a.Corner < corners.Length - 1 && Flat(a.Position, corners[a.Corner]) <= reach)
             a.Corner++;
+    }
+
+    /// <summary>
+    /// Every few steps (agents take turns) a walking agent checks that its next corner is still in straight sight; an
+    /// agent pushed round a carve by the crowd plans again from where it is.
+    /// </summary>
+    private void CheckCornerInSight(NavMeshAgent a)
+    {
+        if (!a.HasPathNow || a.Arrived || a.Pending || a.IsStopped || a.Velocity2 == Vector2.Zero
+            || (_steps + a.Slot) % SightCheckSteps != 0)
+            return;
+        var corner = a.Path.Corners[a.Corner];
+        int work = 0;
+        if (!Grid!.LineClear(new Vector2(a.Position.X, a.Position.Z), new Vector2(corner.X, corner.Z), a.Radius, ref work))
+            RequestPlan(a, quiet: true);
     }
 
     /// <summary>

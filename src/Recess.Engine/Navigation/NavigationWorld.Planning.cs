@@ -48,8 +48,17 @@ public sealed partial class NavigationWorld
         }
     }
 
-    internal void RequestPlan(NavMeshAgent a)
+    /// <summary>
+    /// Queues a plan for the agent's destination. A re-plan of the same destination (<paramref name="quiet"/>: the agent was
+    /// moved, an obstacle changed, its corner went out of sight) keeps showing the old path meanwhile: it is not
+    /// <see cref="NavMeshAgent.PathPending"/>.
+    /// </summary>
+    internal void RequestPlan(NavMeshAgent a, bool quiet = false)
     {
+        if (!quiet)
+            a.Quiet = false;
+        else if (!a.Pending)
+            a.Quiet = true;
         a.Pending = true;
         if (_searching == a)
         {
@@ -66,6 +75,7 @@ public sealed partial class NavigationWorld
     internal void CancelPlan(NavMeshAgent a)
     {
         a.Pending = false;
+        a.Quiet = false;
         if (_searching == a)
         {
             _searching = null;
@@ -90,6 +100,7 @@ public sealed partial class NavigationWorld
                 break;
             a.Queued = false;
             a.Pending = false;
+            a.Quiet = false;
             _queueHead++;
         }
         if (_queueHead == _queue.Count)

@@ -66,7 +66,7 @@ public sealed partial class NavigationWorld : SceneService
             a.Placed = false;
             Place(a, log: true);
             if (hadPath && a.OnArea)
-                RequestPlan(a);
+                RequestPlan(a, quiet: a.HasPathNow && !a.Pending);
         }
     }
 
@@ -229,7 +229,7 @@ public sealed partial class NavigationWorld : SceneService
             {
                 a.Arrived = false;
                 if (a.OnArea)
-                    RequestPlan(a);
+                    RequestPlan(a, quiet: !a.Pending);
             }
         }
     }

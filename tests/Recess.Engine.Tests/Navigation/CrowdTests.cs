@@ -120,4 +120,57 @@ public class CrowdTests
         host.RunFor(6f);
         Assert.True(NavScene.FlatDistance(vip.Transform.Position, new Vector3(-3f, 0f, 6f)) < 0.05f, $"the priority agent is at {vip.Transform.Position}");
     }
+
+    [Fact]
+    public void TwoAgentsMeetingHeadOnBothPassOnTheirRight()
+    {
+        NavMeshAgent east = null!, west = null!;
+        using var host = NavScene.Load(s =>
+        {
+            east = NavScene.Agent(s, "east", new Vector3(-5f, 0f, 0f));
+            west = NavScene.Agent(s, "west", new Vector3(5f, 0f, 0f));
+        });
+        east.SetDestination(new Vector3(5f, 0f, 0f));
+        west.SetDestination(new Vector3(-5f, 0f, 0f));
+        float eastMinZ = 0f, westMaxZ = 0f;
+        for (int i = 0; i < 300; i++)
+        {
+            host.Step();
+            eastMinZ = MathF.Min(eastMinZ, east.Transform.Position.Z);
+            westMaxZ = MathF.Max(westMaxZ, west.Transform.Position.Z);
+        }
+
+        Assert.True(NavScene.FlatDistance(east.Transform.Position, new Vector3(5f, 0f, 0f)) < 0.01f);
+        Assert.True(NavScene.FlatDistance(west.Transform.Position, new Vector3(-5f, 0f, 0f)) < 0.01f);
+        // Heading +x, the right hand is -z; heading -x, it is +z.
+        Assert.True(eastMinZ < -0.1f && westMaxZ > 0.1f, $"east swerved to z {eastMinZ}, west to z {westMaxZ}");
+    }
+
+    [Fact]
+    public void AgentsEnabledIntoAnOverlapSeparateButOnesPlacedByOtherCodeStayPut()
+    {
+        NavMeshAgent a = null!, b = null!;
+        using var host = NavScene.Load(s =>
+        {
+            a = NavScene.Agent(s, "a", new Vector3(0f, 0f, 0f));
+            b = NavScene.Agent(s, "b", new Vector3(0.2f, 0f, 0f));
+        });
+        host.Step(10);
+        Assert.True(NavScene.FlatDistance(a.Transform.Position, b.Transform.Position) >= 0.6f * 0.95f);
+
+        // Runners on a loop: other code puts them, overlapping, every frame; they have destinations and speed 0.
+        a.Speed = b.Speed = 0f;
+        a.SetDestination(new Vector3(4f, 0f, 0f));
+        b.SetDestination(new Vector3(4f, 0f, 1f));
+        for (int i = 0; i < 30; i++)
+        {
+            var at = new Vector3(-3f + 0.05f * i, 0f, 2f);
+            a.Transform.Position = at;
+            b.Transform.Position = at + new Vector3(0.1f, 0f, 0f);
+            host.Step();
+            Assert.Equal(at, a.Transform.Position);
+            Assert.Equal(at + new Vector3(0.1f, 0f, 0f), b.Transform.Position);
+        }
+        Assert.DoesNotContain(host.LogLines, l => l.StartsWith("navigation:", StringComparison.Ordinal));
+    }
 }
