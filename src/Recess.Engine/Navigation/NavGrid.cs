@@ -188,8 +188,20 @@ internal sealed class NavGrid
             foundCell = -1;
             return false;
         }
-        found = CentreOf(bestCell);
-        foundCell = bestCell;
+        // From the cell's centre, as far towards p as its passable cells go (to within a sixteenth of a cell).
+        var centre = CentreOf(bestCell);
+        float lo = 0f, hi = 1f;
+        for (int k = 0; k < 5; k++)
+        {
+            float mid = (lo + hi) * 0.5f;
+            var q = Vector2.Lerp(centre, p, mid);
+            if (Passable(CellAt(q.X, q.Y), radius) && !float.IsNaN(Height[CellAt(q.X, q.Y)]))
+                lo = mid;
+            else
+                hi = mid;
+        }
+        found = Vector2.Lerp(centre, p, lo);
+        foundCell = CellAt(found.X, found.Y);
         return true;
     }
 

@@ -13,6 +13,12 @@ public sealed partial class NavigationWorld
     /// <summary>An agent whose destination is held by resting agents stops this close to touching them.</summary>
     public const float ContactSlack = 0.05f;
 
+    /// <summary>The most the keep-right tie-break turns a preferred velocity.</summary>
+    public const float KeepRightRadians = 0.6f;
+
+    private const float KeepRightReach = 1.5f;
+    private const int OverlapPasses = 8;
+    private const int SightCheckSteps = 8;
     private const int MaxNeighbours = 10;
     private const float NeighbourCell = 1f;
     private const float MaxLookAhead = 4f;
@@ -25,6 +31,7 @@ public sealed partial class NavigationWorld
     private int[] _cellHead = [];
     private int[] _cellNext = [];
     private int _cellsX, _cellsZ;
+    private long _steps;
     private readonly int[] _near = new int[MaxNeighbours];
     private readonly float[] _nearDist = new float[MaxNeighbours];
 
@@ -32,20 +39,25 @@ public sealed partial class NavigationWorld
     {
         int n = _agents.Count;
         EnsureBuffers(n);
+        _steps++;
         for (int i = 0; i < n; i++)
         {
             var a = _agents[i];
             AdvanceCorner(a);
-            _pref[i] = Preferred(a, dt);
+            CheckCornerInSight(a);
+            _pref[i] = Desired(a, dt);
             _moving[i] = a.OnArea && (_pref[i] != Vector2.Zero || a.Velocity2 != Vector2.Zero);
             _movable[i] = _moving[i] || (a.OnArea && a.SeparateOnce);
-            _next[i] = _pref[i];
+            _next[i] = AloneNext(a, _pref[i], dt);
         }
         BuildNeighbourGrid();
         for (int i = 0; i < n; i++)
         {
-            if (_moving[i] && !_agents[i].WalkingOut)
-                _next[i] = Avoid(i, dt);
+            var a = _agents[i];
+            if (!_moving[i] || a.WalkingOut)
+                continue;
+            // Avoidance picks the velocity to aim for; the agent's acceleration limits how far it gets there this step.
+            _next[i] = AloneNext(a, Avoid(i, dt), dt);
         }
         for (int i = 0; i < n; i++)
         {
@@ -90,13 +102,29 @@ public sealed partial class NavigationWorld
             a.Corner++;
     }
 
-    /// <summary>The velocity the agent would take alone: along its path at its speed, braking to arrive, within its acceleration.</summary>
-    private Vector2 Preferred(NavMeshAgent a, float dt)
+    /// <summary>
+    /// Every few steps (agents take turns) a walking agent checks that its next corner is still in straight sight; an
+    /// agent pushed round a carve by the crowd plans again from where it is.
+    /// </summary>
+    private void CheckCornerInSight(NavMeshAgent a)
+    {
+        if (!a.HasPathNow || a.Arrived || a.Pending || a.IsStopped || a.Velocity2 == Vector2.Zero
+            || (_steps + a.Slot) % SightCheckSteps != 0)
+            return;
+        var corner = a.Path.Corners[a.Corner];
+        int work = 0;
+        if (!Grid!.LineClear(new Vector2(a.Position.X, a.Position.Z), new Vector2(corner.X, corner.Z), a.Radius, ref work))
+            RequestPlan(a, quiet: true);
+    }
+
+    /// <summary>
+    /// The velocity the agent wants: along its path at its speed, capped so that braking at its acceleration stops it at
+    /// the end (its current velocity is clamped to that cap, so it never overshoots), or zero.
+    /// </summary>
+    private Vector2 Desired(NavMeshAgent a, float dt)
     {
         if (!a.OnArea)
             return Vector2.Zero;
-        var v = a.Velocity2;
-        var desired = Vector2.Zero;
         var here = new Vector2(a.Position.X, a.Position.Z);
         if (a.WalkingOut)
         {
@@ -109,31 +137,35 @@ public sealed partial class NavigationWorld
                     return to / d * MathF.Min(a.Speed, d / dt);
             }
             a.WalkingOut = false;
+            return Vector2.Zero;
         }
-        else if (a.HasPathNow && !a.IsStopped && !a.Arrived && a.Speed > 0f)
-        {
-            float rem = RemainingAlongPath(a);
-            float sd = a.StoppingDistance;
-            if (rem > sd)
-            {
-                float cap = MathF.Min(a.Speed, MathF.Sqrt(2f * a.Acceleration * (rem - sd)));
-                var corner = a.Path.Corners[a.Corner];
-                var to = new Vector2(corner.X, corner.Z) - here;
-                float len = to.Length();
-                if (len > 1e-6f)
-                    desired = to / len * cap;
-                float s = v.Length();
-                if (s > cap)
-                    v *= cap / s;
-            }
-        }
-        var dv = desired - v;
+        if (!a.HasPathNow || a.IsStopped || a.Arrived || a.Speed <= 0f)
+            return Vector2.Zero;
+        float rem = RemainingAlongPath(a);
+        float sd = a.StoppingDistance;
+        if (rem <= sd)
+            return Vector2.Zero;
+        float cap = MathF.Min(a.Speed, MathF.Sqrt(2f * a.Acceleration * (rem - sd)));
+        float s = a.Velocity2.Length();
+        if (s > cap)
+            a.Velocity2 *= cap / s;
+        var corner = a.Path.Corners[a.Corner];
+        var dir = new Vector2(corner.X, corner.Z) - here;
+        float len = dir.Length();
+        return len > 1e-6f ? dir / len * cap : Vector2.Zero;
+    }
+
+    private Vector2 AloneNext(NavMeshAgent a, Vector2 desired, float dt)
+    {
+        if (a.WalkingOut)
+            return desired;
+        var dv = desired - a.Velocity2;
         float maxDv = a.Acceleration * dt;
         float dvLen = dv.Length();
         if (dvLen > maxDv)
             dv *= maxDv / dvLen;
-        var result = v + dv;
-        return result.LengthSquared() < 1e-10f ? Vector2.Zero : result;
+        var next = a.Velocity2 + dv;
+        return next.LengthSquared() < 1e-10f ? Vector2.Zero : next;
     }
 
     private Vector2 Avoid(int i, float dt)
@@ -166,13 +198,55 @@ public sealed partial class NavigationWorld
                 continue;
             _avoidance.Add(rel, a.Velocity2, Vector2.Zero, combined, 1f, FixedHorizon, dt);
         }
-        float max = MathF.Max(a.Speed, _pref[i].Length());
-        return _avoidance.Solve(_pref[i], max);
+        var pref = KeepRight(i, count);
+        float max = MathF.Max(a.Speed, pref.Length());
+        return _avoidance.Solve(pref, max);
     }
 
-    // The more important agent (lower priority number) gives way less.
+    /// <summary>
+    /// The tie-break that keeps symmetric crossings and jams from locking: with a neighbour close ahead that is not going
+    /// our way, the preferred velocity turns right (up to <see cref="KeepRightRadians"/>), so both sides of a crossing pass
+    /// on their right and a jam turns into a roundabout.
+    /// </summary>
+    private Vector2 KeepRight(int i, int neighbours)
+    {
+        var a = _agents[i];
+        var pref = _pref[i];
+        float speed = pref.Length();
+        if (speed < 1e-4f)
+            return pref;
+        var dir = pref / speed;
+        var here = new Vector2(a.Position.X, a.Position.Z);
+        float bias = 0f;
+        for (int k = 0; k < neighbours; k++)
+        {
+            int j = _near[k];
+            if (!_moving[j])
+                continue;
+            var b = _agents[j];
+            var rel = new Vector2(b.Position.X, b.Position.Z) - here;
+            float d = rel.Length();
+            float gap = d - a.Radius - b.Radius;
+            if (d < 1e-5f || gap > KeepRightReach || Vector2.Dot(rel, dir) < 0.7f * d)
+                continue;
+            if (Vector2.Dot(b.Velocity2, dir) >= 0.5f * speed)
+                continue;
+            bias = MathF.Max(bias, 1f - MathF.Max(0f, gap) / KeepRightReach);
+        }
+        if (bias <= 0f)
+            return pref;
+        // A blocked agent turns further, up to a right angle: a jam turns round.
+        float blocked = 1f - MathF.Min(1f, a.Velocity2.Length() / speed);
+        float angle = -bias * (KeepRightRadians + blocked * (MathF.PI / 2f - KeepRightRadians));
+        float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+        return new Vector2(pref.X * cos - pref.Y * sin, pref.X * sin + pref.Y * cos);
+    }
+
+    // The more important agent (lower priority number) gives way less; between equals the earlier enabled gives a little
+    // less, so a perfectly even crowd still has a way out of a jam.
     private static float Share(NavMeshAgent a, NavMeshAgent b) =>
-        a.AvoidancePriority == b.AvoidancePriority ? 0.5f : a.AvoidancePriority < b.AvoidancePriority ? 0.2f : 0.8f;
+        a.AvoidancePriority == b.AvoidancePriority ? (a.Slot < b.Slot ? 0.4f : 0.6f)
+        : a.AvoidancePriority < b.AvoidancePriority ? 0.2f : 0.8f;
 
     /// <summary>Moves the agent by its new velocity, sliding along the area's edge, and settles arrival.</summary>
     private void Integrate(NavMeshAgent a, Vector2 velocity, float dt)
@@ -322,8 +396,9 @@ public sealed partial class NavigationWorld
     private void SeparateOverlaps()
     {
         var grid = Grid!;
-        for (int pass = 0; pass < 3; pass++)
+        for (int pass = 0; pass < OverlapPasses; pass++)
         {
+            bool any = false;
             BuildNeighbourGrid();
             for (int i = 0; i < _agents.Count; i++)
             {
@@ -360,7 +435,10 @@ public sealed partial class NavigationWorld
                 }
                 if (!overlapped && pass == 0)
                     a.SeparateOnce = false;
+                any |= overlapped;
             }
+            if (!any)
+                break;
         }
     }
 

@@ -80,4 +80,65 @@ public class PathTests
         Assert.InRange(agent.RemainingDistance, 9.9f, 10f);
         Assert.True(agent.Transform.Position.X > -5f, "the agent moves in the step that planned");
     }
+
+    [Fact]
+    public void TheSameDestinationEveryFrameMakesNoNewPlanAndCostsNoSpeed()
+    {
+        NavMeshAgent agent = null!, twin = null!;
+        using var host = NavScene.Load(s =>
+        {
+            agent = NavScene.Agent(s, "a", new Vector3(-5f, 0f, -2f), speed: 5f);
+            twin = NavScene.Agent(s, "twin", new Vector3(-5f, 0f, 2f), speed: 5f);
+        });
+        agent.SetDestination(new Vector3(5f, 0f, -2f));
+        twin.SetDestination(new Vector3(5f, 0f, 2f));
+        host.Step();
+        long plans = host.Nav().PlansMade;
+        for (int i = 0; i < 60; i++)
+        {
+            // Within a millimetre of the first.
+            Assert.True(agent.SetDestination(new Vector3(5f, 0f, -2f + (i % 2) * 0.0005f)));
+            Assert.False(agent.PathPending);
+            host.Step();
+        }
+
+        Assert.Equal(plans, host.Nav().PlansMade);
+        Assert.Equal(twin.Transform.Position.X, agent.Transform.Position.X, 4);
+        Assert.Equal(twin.Velocity.Length(), agent.Velocity.Length(), 4);
+    }
+
+    [Fact]
+    public void RequestsOverAStepsPlanningBudgetStayPendingAndFinishInRequestOrder()
+    {
+        // A long wall in the way of every walker, so each needs a search; a budget of a few hundred cells a step.
+        var agents = new NavMeshAgent[4];
+        using var host = NavScene.Load(s =>
+        {
+            NavScene.Box(s, "wall", Vector3.Zero, new Vector3(0.4f, 1f, 16f));
+            for (int i = 0; i < agents.Length; i++)
+                agents[i] = NavScene.Agent(s, $"a{i}", new Vector3(-4f, 0f, -3f + 2f * i), speed: 0f);
+        });
+        var nav = host.Nav();
+        nav.PlanningBudget = 300;
+        host.Step();
+        // Requested in the order 2, 0, 3, 1.
+        foreach (int i in new[] { 2, 0, 3, 1 })
+            agents[i].SetDestination(new Vector3(4f, 0f, -3f + 2f * i));
+        var finished = new List<int>();
+        for (int frame = 0; frame < 200 && finished.Count < 4; frame++)
+        {
+            host.Step();
+            // A plan finished within the budget may pull its corners taut a little over it.
+            Assert.True(nav.LastStepWork <= 300 + 100, $"a step did {nav.LastStepWork} cells of work");
+            foreach (int i in new[] { 0, 1, 2, 3 })
+            {
+                if (!agents[i].PathPending && !finished.Contains(i))
+                    finished.Add(i);
+            }
+        }
+
+        Assert.Equal([2, 0, 3, 1], finished);
+        Assert.All(agents, a => Assert.Equal(NavMeshPathStatus.Complete, a.PathStatus));
+        Assert.True(nav.SearchesBegun >= 4);
+    }
 }
