@@ -186,8 +186,8 @@ public static partial class MusicalChairsScene
 
     private static (GameObject Box, Animator Animator) BuildMusicBox(GameObject stage, MusicalChairsLook look, StageLayout layout)
     {
-        // In the middle of a ring; beside the lone chair of a duel, outside its loop.
-        var at = layout.Chairs > 1 ? Vector3.Zero : new Vector3(layout.LoopRadius + 1.4f, 0f, 0.6f);
+        // In the middle of a ring; behind the lone chair of a duel, outside its loop and clear of the whip figures.
+        var at = layout.Chairs > 1 ? Vector3.Zero : new Vector3(0f, 0f, layout.LoopRadius + 1.3f);
         var root = new GameObject("MusicBox", stage);
         root.Transform.Position = at;
         var body = look.Part(root, "Body", new Vector3(0f, 0.35f, 0f), new Vector3(0.7f, 0.7f, 0.5f), look.Lit(MusicalChairsLook.Box));
