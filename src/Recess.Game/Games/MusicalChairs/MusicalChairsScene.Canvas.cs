@@ -45,7 +45,11 @@ public static partial class MusicalChairsScene
     private static void BuildWinnerDisplay(Scene scene, MusicalChairsLook look, MusicalChairLevelManager level)
     {
         var at = new Vector3(40f, 0f, 0f);
-        var bg = look.Block(new GameObject("blueBgRoot", scene), "blueBg", at + new Vector3(0f, 3f, 3f), new Vector3(14f, 9f, 0.2f), look.Unlit(MusicalChairsLook.Backdrop));
+        // A wall and a floor of blue, filling the view behind and under the podium.
+        var bg = new GameObject("blueBg", scene);
+        var blue = look.Unlit(MusicalChairsLook.Backdrop);
+        look.Block(bg, "Wall", at + new Vector3(0f, 4f, 4f), new Vector3(40f, 24f, 0.2f), blue);
+        look.Block(bg, "Floor", at + new Vector3(0f, 0.01f, -2f), new Vector3(40f, 0.02f, 14f), look.Lit(MusicalChairsLook.Backdrop));
         bg.SetActive(false);
         level.blueBg = bg;
 
@@ -68,7 +72,8 @@ public static partial class MusicalChairsScene
 
         var cam = new GameObject("endCamPosition", scene);
         cam.Transform.Position = at + new Vector3(0f, 1.8f, -5.5f);
-        cam.Transform.LookAt(at + new Vector3(0f, 1.4f, 0f));
+        // The winner stands right of the centred result panel.
+        cam.Transform.LookAt(at + new Vector3(-1.7f, 1.3f, 0f));
         level.endCamPosition = cam;
     }
 }
