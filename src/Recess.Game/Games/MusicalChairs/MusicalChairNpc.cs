@@ -168,20 +168,23 @@ public sealed partial class MusicalChairNpc : Behaviour
             _searching = true;
             StartCoroutine(SearchForOtherChair(0));
         }
+        bool anyFree = false;
         for (int i = 0; i < m.chairsList.Count; i++)
         {
             var c = m.chairsList[i];
             if (ChairOf(c)?.chairCondition != ChairCondition.Empty)
                 continue;
+            anyFree = true;
             if (!playPanic)
             {
                 PlayState(RunState);
                 closeObject = c;
             }
-            if (agent is { Enabled: true } && !InState(Panic1State))
-                SetDestination(SeatOf(closeObject));
             SeatTest(m);
         }
+        // Only the last aim of the frame counts: set it once, so an unchanged aim plans nothing new.
+        if (anyFree && agent is { Enabled: true } && !InState(Panic1State))
+            SetDestination(SeatOf(closeObject));
         if (m.filledCount == m.fillChairCountPerStage && !safeFromElimination && !_lost)
             Lose(m);
     }
