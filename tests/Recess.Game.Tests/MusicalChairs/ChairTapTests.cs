@@ -68,4 +68,27 @@ public class ChairTapTests
             Assert.DoesNotContain(ChairsLevel.Npcs, n => n.safeFromElimination && System.Numerics.Vector3.Distance(n.Transform.Position, seat) < 0.01f);
         }
     }
+
+    [Fact]
+    public void SpaceTakesTheLitChairNearestThePlayerOnceTheMusicHasStopped()
+    {
+        using var host = ChairsLevel.Load();
+        host.Input.KeyDown(Engine.Key.Space);
+        host.Step();
+        host.Input.KeyUp(Engine.Key.Space);
+        Assert.Equal(MusicCondition.On, ChairsLevel.Manager.musicCondition);
+        Assert.False(ChairsLevel.Player.isClickedOnChair);
+        ChairsLevel.RunToStop(host);
+        host.Step();
+        var lit = ChairsLevel.Chairs.Where(c => c.playerCanClick).ToList();
+        Assert.NotEmpty(lit);
+        var from = ChairsLevel.Player.Transform.Position;
+        var nearest = lit.MinBy(c => System.Numerics.Vector3.Distance(from, c.SeatPoint.Position))!;
+        host.Input.KeyDown(Engine.Key.Space);
+        host.Step();
+        Assert.Equal(ChairCondition.Filled, nearest.chairCondition);
+        Assert.True(ChairsLevel.Player.isClickedOnChair);
+        Assert.True(host.RunUntil(() => ChairsLevel.Player.turnOffCharacterController, 3f), "the player walks there and sits");
+        Assert.True(System.Numerics.Vector3.Distance(ChairsLevel.Player.Transform.Position, nearest.SeatPoint.Position with { Y = 0f }) < 0.01f);
+    }
 }

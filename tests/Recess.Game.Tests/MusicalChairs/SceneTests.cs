@@ -95,4 +95,23 @@ public class SceneTests
         Assert.Equal(at, off.startPoint);
         Assert.True(ChairsLevel.Npcs[1].startPoint > 0f && m.mainPlayer.distancTravlled > player);
     }
+
+    [Fact]
+    public void AStruckFigureBlackensItsOwnToonMaterialsAndLeavesTheOthersColoured()
+    {
+        using var host = ChairsLevel.Load();
+        var (struck, other) = (ChairsLevel.Npcs[0], ChairsLevel.Npcs[1]);
+        // Every part, the number's digit strips included, is drawn by the toon shader from its "Main_Color".
+        Assert.All(struck.npcSkin.SelectMany(r => r.SharedMaterials), m =>
+        {
+            Assert.Equal(Engine.Rendering.ShaderLibrary.Toon, m.ShaderName);
+            Assert.True(m.HasProperty("Main_Color"));
+        });
+        var before = other.npcSkin[1].SharedMaterials[0].GetColor("Main_Color");
+        struck.NpcShockAnimation();
+        Assert.All(struck.npcSkin.SelectMany(r => r.Materials), m => Assert.Equal(Color.Black, m.GetColor("Main_Color")));
+        Assert.All(struck.npcSkin.SelectMany(r => r.Materials), m => Assert.Equal(Color.Black, m.GetColor("Shadow_Color")));
+        Assert.Equal(before, other.npcSkin[1].SharedMaterials[0].GetColor("Main_Color"));
+        Assert.NotEqual(Color.Black, before);
+    }
 }

@@ -73,6 +73,7 @@ public class StageFlowTests
         Assert.True(host.RunUntil(() => host.Runtime.Results.Current is not null, 120f));
         Assert.True(host.Runtime.Results.Current);
         Assert.True(ChairsLevel.Manager.isStageOver);
+        Assert.True(ChairsLevel.Player.playerAnimator!.GetCurrentStateInfo().IsName(MusicalChairsPoses.Celebrate));
         Assert.False(prefs.HasKey(Stage) || prefs.HasKey(Life) || prefs.HasKey(Temp));
         host.LoadScene("NextLevel");
         host.Step();

@@ -186,6 +186,10 @@ public sealed partial class MusicalChairLevelManager : Behaviour
             firstClick = false;
             tutorialHand?.SetActive(false);
         }
+        else if (Input.GetKeyDown(Key.Space))
+        {
+            TakeNearestLitChair();
+        }
         PlayerUpdateEvent?.Invoke();
         NpcUpdateEvent?.Invoke();
         VillanUpdate?.Invoke();
@@ -212,6 +216,27 @@ public sealed partial class MusicalChairLevelManager : Behaviour
             bassParticle?.Stop();
             soundAnimator?.Play(MuteState);
         }
+    }
+
+    // Space is the keyboard's tap on a chair: the lit one nearest the player, under the tap's own conditions.
+    private void TakeNearestLitChair()
+    {
+        Chair? nearest = null;
+        float best = float.MaxValue;
+        var from = mainPlayer.Transform.Position;
+        for (int i = 0; i < chairsList.Count; i++)
+        {
+            var chair = chairsList[i].GetComponent<Chair>();
+            if (chair is not { playerCanClick: true, chairCondition: ChairCondition.Empty })
+                continue;
+            float d = Vector3.DistanceSquared(from, chair.SeatPoint.Position);
+            if (d < best)
+            {
+                best = d;
+                nearest = chair;
+            }
+        }
+        nearest?.Take();
     }
 
     public void StartRunnuing()
