@@ -19,6 +19,10 @@ public sealed partial class NavigationWorld
     private const float KeepRightReach = 1.5f;
     private const int OverlapPasses = 8;
     private const int SightCheckSteps = 8;
+    /// <summary>An agent touching resting ones that has come no nearer its end for this long is held (see HeldByResting).</summary>
+    public const float HeldAfterSeconds = 0.5f;
+
+    private const float HeldProgress = 0.05f;
     private const int MaxNeighbours = 10;
     private const float NeighbourCell = 1f;
     private const float MaxLookAhead = 4f;
@@ -282,7 +286,7 @@ public sealed partial class NavigationWorld
                 a.Velocity2 = Vector2.Zero;
             return;
         }
-        if (arrive || (RemainingAlongPath(a) <= a.StoppingDistance + 1e-4f && velocity == Vector2.Zero) || HeldByResting(a))
+        if (arrive || (RemainingAlongPath(a) <= a.StoppingDistance + 1e-4f && velocity == Vector2.Zero) || HeldByResting(a, dt))
         {
             a.Arrived = true;
             a.Velocity2 = Vector2.Zero;
@@ -349,14 +353,29 @@ public sealed partial class NavigationWorld
         return float.IsNaN(grid.HeightAt(to)) ? from : to;
     }
 
-    /// <summary>Whether the path's end is held by a resting agent the moving one now touches.</summary>
-    private bool HeldByResting(NavMeshAgent a)
+    /// <summary>
+    /// Whether resting agents hold the path's end: the moving agent touches a resting one that covers the end, or touches
+    /// resting ones and has come no nearer the end for <see cref="HeldAfterSeconds"/> (the end lies inside a resting
+    /// crowd). Either way it stops at contact instead of pushing or circling.
+    /// </summary>
+    private bool HeldByResting(NavMeshAgent a, float dt)
     {
+        float rem = RemainingAlongPath(a);
+        if (rem < a.ProgressBest - HeldProgress)
+        {
+            a.ProgressBest = rem;
+            a.ProgressSeconds = 0f;
+        }
+        else
+        {
+            a.ProgressSeconds += dt;
+        }
         var end = a.Path.End;
         var endXZ = new Vector2(end.X, end.Z);
         var here = new Vector2(a.Position.X, a.Position.Z);
+        bool stalled = a.ProgressSeconds >= HeldAfterSeconds;
         // Touching a disc that covers the end puts the end within two of the largest radii and the slack.
-        if (Vector2.Distance(here, endXZ) > 2f * (a.Radius + NavGrid.MaxClearance) + ContactSlack)
+        if (!stalled && Vector2.Distance(here, endXZ) > 2f * (a.Radius + NavGrid.MaxClearance) + ContactSlack)
             return false;
         int count = FindNeighbours(a.Slot, here, ContactSlack);
         for (int k = 0; k < count; k++)
@@ -366,7 +385,9 @@ public sealed partial class NavigationWorld
                 continue;
             var bp = new Vector2(b.Position.X, b.Position.Z);
             float combined = a.Radius + b.Radius;
-            if (Vector2.Distance(endXZ, bp) < combined && Vector2.Distance(here, bp) <= combined + ContactSlack)
+            if (Vector2.Distance(here, bp) > combined + ContactSlack)
+                continue;
+            if (stalled || Vector2.Distance(endXZ, bp) < combined)
                 return true;
         }
         return false;

@@ -153,6 +153,8 @@ public sealed partial class NavigationWorld
         PlansMade++;
         a.Arrived = false;
         a.Corner = 1;
+        a.ProgressBest = float.PositiveInfinity;
+        a.ProgressSeconds = 0f;
         a.HasPathNow = a.Path.Status != NavMeshPathStatus.Invalid;
         if (!a.HasPathNow)
             a.Path.Clear();
