@@ -22,6 +22,9 @@ public sealed partial class NavigationWorld
     /// <summary>An agent touching resting ones that has come no nearer its end for this long is held (see HeldByResting).</summary>
     public const float HeldAfterSeconds = 0.5f;
 
+    /// <summary>An agent against resting ones that has come no nearer its end for this long gives up there, room or not.</summary>
+    public const float HeldGiveUpSeconds = 4f;
+
     private const float HeldProgress = 0.05f;
     private const int MaxNeighbours = 10;
     private const float NeighbourCell = 1f;
@@ -355,8 +358,10 @@ public sealed partial class NavigationWorld
 
     /// <summary>
     /// Whether resting agents hold the path's end: the moving agent touches a resting one that covers the end, or touches
-    /// resting ones and has come no nearer the end for <see cref="HeldAfterSeconds"/> (the end lies inside a resting
-    /// crowd). Either way it stops at contact instead of pushing or circling.
+    /// resting ones, has come no nearer the end for <see cref="HeldAfterSeconds"/>, and a resting agent crowds the end (less
+    /// than the mover's diameter of room beside it: the end lies inside a resting crowd). Either way it stops at contact
+    /// instead of pushing or circling; an end with room is worth going round the crowd for, for up to
+    /// <see cref="HeldGiveUpSeconds"/>.
     /// </summary>
     private bool HeldByResting(NavMeshAgent a, float dt)
     {
@@ -377,6 +382,7 @@ public sealed partial class NavigationWorld
         // Touching a disc that covers the end puts the end within two of the largest radii and the slack.
         if (!stalled && Vector2.Distance(here, endXZ) > 2f * (a.Radius + NavGrid.MaxClearance) + ContactSlack)
             return false;
+        bool touching = false, covered = false, crowded = false;
         int count = FindNeighbours(a.Slot, here, ContactSlack);
         for (int k = 0; k < count; k++)
         {
@@ -387,10 +393,22 @@ public sealed partial class NavigationWorld
             float combined = a.Radius + b.Radius;
             if (Vector2.Distance(here, bp) > combined + ContactSlack)
                 continue;
-            if (stalled || Vector2.Distance(endXZ, bp) < combined)
-                return true;
+            touching = true;
+            covered |= Vector2.Distance(endXZ, bp) < combined;
         }
-        return false;
+        if (covered || (touching && a.ProgressSeconds >= HeldGiveUpSeconds))
+            return true;
+        if (!touching || !stalled)
+            return false;
+        // Stalled against resting agents: held only if one of them, or another resting one, crowds the end itself.
+        for (int i = 0; i < _agents.Count && !crowded; i++)
+        {
+            var b = _agents[i];
+            if (b == a || _moving[i] || !b.OnArea)
+                continue;
+            crowded = Vector2.Distance(endXZ, new Vector2(b.Position.X, b.Position.Z)) < a.Radius + b.Radius + a.Radius;
+        }
+        return crowded;
     }
 
     private static void Turn(NavMeshAgent a, float dt)

@@ -30,7 +30,8 @@ public class SizingTests
 
         var grid = host.Nav().Grid!;
         bool settled = false;
-        for (int frame = 0; frame < 8 * 50 && !settled; frame++)
+        // The last to give up against the crowd do so after HeldGiveUpSeconds without headway.
+        for (int frame = 0; frame < 12 * 50 && !settled; frame++)
         {
             host.Step();
             settled = agents.All(a => a.Velocity == Vector3.Zero);
