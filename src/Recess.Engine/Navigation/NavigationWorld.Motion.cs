@@ -228,17 +228,19 @@ public sealed partial class NavigationWorld
         for (int k = 0; k < neighbours; k++)
         {
             int j = _near[k];
-            if (!_moving[j])
-                continue;
             var b = _agents[j];
-            var rel = new Vector2(b.Position.X, b.Position.Z) - here;
-            float d = rel.Length();
-            float gap = d - a.Radius - b.Radius;
-            if (d < 1e-5f || gap > KeepRightReach || Vector2.Dot(rel, dir) < 0.7f * d)
+            // A moving neighbour going our way is followed, not passed.
+            if (_moving[j] && Vector2.Dot(b.Velocity2, dir) >= 0.5f * speed)
                 continue;
-            if (Vector2.Dot(b.Velocity2, dir) >= 0.5f * speed)
+            bias = MathF.Max(bias, KeepRightBias(here, dir, new Vector2(b.Position.X, b.Position.Z), a.Radius + b.Radius));
+        }
+        for (int k = 0; k < _obstacles.Count; k++)
+        {
+            var o = _obstacles[k];
+            if (o.Carving || !o.Live || o.GameObject == a.GameObject)
                 continue;
-            bias = MathF.Max(bias, 1f - MathF.Max(0f, gap) / KeepRightReach);
+            o.CurrentFootprint(out var centre, out _, out var half);
+            bias = MathF.Max(bias, KeepRightBias(here, dir, centre, a.Radius + o.DiscRadius(half)));
         }
         if (bias <= 0f)
             return pref;
@@ -247,6 +249,17 @@ public sealed partial class NavigationWorld
         float angle = -bias * (KeepRightRadians + blocked * (MathF.PI / 2f - KeepRightRadians));
         float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
         return new Vector2(pref.X * cos - pref.Y * sin, pref.X * sin + pref.Y * cos);
+    }
+
+    // How much a disc close ahead (within 45° of our heading) calls for keeping right: 1 at contact, 0 at the reach.
+    private static float KeepRightBias(Vector2 here, Vector2 dir, Vector2 other, float combined)
+    {
+        var rel = other - here;
+        float d = rel.Length();
+        float gap = d - combined;
+        if (d < 1e-5f || gap > KeepRightReach || Vector2.Dot(rel, dir) < 0.7f * d)
+            return 0f;
+        return 1f - MathF.Max(0f, gap) / KeepRightReach;
     }
 
     // The more important agent (lower priority number) gives way less; between equals the earlier enabled gives a little
