@@ -56,6 +56,8 @@ public sealed class NavMeshAgent : Behaviour
     internal bool SeparateOnce;
     internal bool WalkingOut;
     internal int Corner;
+    internal float ProgressBest = float.PositiveInfinity;
+    internal float ProgressSeconds;
     internal int Slot = -1;
     internal int OwnObstacleCount;
     internal Rigidbody? HeldBody;

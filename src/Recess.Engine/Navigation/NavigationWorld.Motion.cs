@@ -19,6 +19,13 @@ public sealed partial class NavigationWorld
     private const float KeepRightReach = 1.5f;
     private const int OverlapPasses = 8;
     private const int SightCheckSteps = 8;
+    /// <summary>An agent touching resting ones that has come no nearer its end for this long is held (see HeldByResting).</summary>
+    public const float HeldAfterSeconds = 0.5f;
+
+    /// <summary>An agent against resting ones that has come no nearer its end for this long gives up there, room or not.</summary>
+    public const float HeldGiveUpSeconds = 4f;
+
+    private const float HeldProgress = 0.05f;
     private const int MaxNeighbours = 10;
     private const float NeighbourCell = 1f;
     private const float MaxLookAhead = 4f;
@@ -221,17 +228,19 @@ public sealed partial class NavigationWorld
         for (int k = 0; k < neighbours; k++)
         {
             int j = _near[k];
-            if (!_moving[j])
-                continue;
             var b = _agents[j];
-            var rel = new Vector2(b.Position.X, b.Position.Z) - here;
-            float d = rel.Length();
-            float gap = d - a.Radius - b.Radius;
-            if (d < 1e-5f || gap > KeepRightReach || Vector2.Dot(rel, dir) < 0.7f * d)
+            // A moving neighbour going our way is followed, not passed.
+            if (_moving[j] && Vector2.Dot(b.Velocity2, dir) >= 0.5f * speed)
                 continue;
-            if (Vector2.Dot(b.Velocity2, dir) >= 0.5f * speed)
+            bias = MathF.Max(bias, KeepRightBias(here, dir, new Vector2(b.Position.X, b.Position.Z), a.Radius + b.Radius));
+        }
+        for (int k = 0; k < _obstacles.Count; k++)
+        {
+            var o = _obstacles[k];
+            if (o.Carving || !o.Live || o.GameObject == a.GameObject)
                 continue;
-            bias = MathF.Max(bias, 1f - MathF.Max(0f, gap) / KeepRightReach);
+            o.CurrentFootprint(out var centre, out _, out var half);
+            bias = MathF.Max(bias, KeepRightBias(here, dir, centre, a.Radius + o.DiscRadius(half)));
         }
         if (bias <= 0f)
             return pref;
@@ -240,6 +249,17 @@ public sealed partial class NavigationWorld
         float angle = -bias * (KeepRightRadians + blocked * (MathF.PI / 2f - KeepRightRadians));
         float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
         return new Vector2(pref.X * cos - pref.Y * sin, pref.X * sin + pref.Y * cos);
+    }
+
+    // How much a disc close ahead (within 45° of our heading) calls for keeping right: 1 at contact, 0 at the reach.
+    private static float KeepRightBias(Vector2 here, Vector2 dir, Vector2 other, float combined)
+    {
+        var rel = other - here;
+        float d = rel.Length();
+        float gap = d - combined;
+        if (d < 1e-5f || gap > KeepRightReach || Vector2.Dot(rel, dir) < 0.7f * d)
+            return 0f;
+        return 1f - MathF.Max(0f, gap) / KeepRightReach;
     }
 
     // The more important agent (lower priority number) gives way less; between equals the earlier enabled gives a little
@@ -282,7 +302,7 @@ public sealed partial class NavigationWorld
                 a.Velocity2 = Vector2.Zero;
             return;
         }
-        if (arrive || (RemainingAlongPath(a) <= a.StoppingDistance + 1e-4f && velocity == Vector2.Zero) || HeldByResting(a))
+        if (arrive || (RemainingAlongPath(a) <= a.StoppingDistance + 1e-4f && velocity == Vector2.Zero) || HeldByResting(a, dt))
         {
             a.Arrived = true;
             a.Velocity2 = Vector2.Zero;
@@ -349,15 +369,33 @@ public sealed partial class NavigationWorld
         return float.IsNaN(grid.HeightAt(to)) ? from : to;
     }
 
-    /// <summary>Whether the path's end is held by a resting agent the moving one now touches.</summary>
-    private bool HeldByResting(NavMeshAgent a)
+    /// <summary>
+    /// Whether resting agents hold the path's end: the moving agent touches a resting one that covers the end, or touches
+    /// resting ones, has come no nearer the end for <see cref="HeldAfterSeconds"/>, and a resting agent crowds the end (less
+    /// than the mover's diameter of room beside it: the end lies inside a resting crowd). Either way it stops at contact
+    /// instead of pushing or circling; an end with room is worth going round the crowd for, for up to
+    /// <see cref="HeldGiveUpSeconds"/>.
+    /// </summary>
+    private bool HeldByResting(NavMeshAgent a, float dt)
     {
+        float rem = RemainingAlongPath(a);
+        if (rem < a.ProgressBest - HeldProgress)
+        {
+            a.ProgressBest = rem;
+            a.ProgressSeconds = 0f;
+        }
+        else
+        {
+            a.ProgressSeconds += dt;
+        }
         var end = a.Path.End;
         var endXZ = new Vector2(end.X, end.Z);
         var here = new Vector2(a.Position.X, a.Position.Z);
+        bool stalled = a.ProgressSeconds >= HeldAfterSeconds;
         // Touching a disc that covers the end puts the end within two of the largest radii and the slack.
-        if (Vector2.Distance(here, endXZ) > 2f * (a.Radius + NavGrid.MaxClearance) + ContactSlack)
+        if (!stalled && Vector2.Distance(here, endXZ) > 2f * (a.Radius + NavGrid.MaxClearance) + ContactSlack)
             return false;
+        bool touching = false, covered = false, crowded = false;
         int count = FindNeighbours(a.Slot, here, ContactSlack);
         for (int k = 0; k < count; k++)
         {
@@ -366,10 +404,24 @@ public sealed partial class NavigationWorld
                 continue;
             var bp = new Vector2(b.Position.X, b.Position.Z);
             float combined = a.Radius + b.Radius;
-            if (Vector2.Distance(endXZ, bp) < combined && Vector2.Distance(here, bp) <= combined + ContactSlack)
-                return true;
+            if (Vector2.Distance(here, bp) > combined + ContactSlack)
+                continue;
+            touching = true;
+            covered |= Vector2.Distance(endXZ, bp) < combined;
         }
-        return false;
+        if (covered || (touching && a.ProgressSeconds >= HeldGiveUpSeconds))
+            return true;
+        if (!touching || !stalled)
+            return false;
+        // Stalled against resting agents: held only if one of them, or another resting one, crowds the end itself.
+        for (int i = 0; i < _agents.Count && !crowded; i++)
+        {
+            var b = _agents[i];
+            if (b == a || _moving[i] || !b.OnArea)
+                continue;
+            crowded = Vector2.Distance(endXZ, new Vector2(b.Position.X, b.Position.Z)) < a.Radius + b.Radius + a.Radius;
+        }
+        return crowded;
     }
 
     private static void Turn(NavMeshAgent a, float dt)

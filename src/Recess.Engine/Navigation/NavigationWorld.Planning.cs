@@ -22,7 +22,7 @@ public sealed partial class NavigationWorld
     /// each). Requests beyond it stay pending, in request order, to the next step. A destination in straight sight needs no
     /// search.
     /// </summary>
-    public int PlanningBudget { get; set; } = 4000;
+    public int PlanningBudget { get; set; } = 3000;
 
     /// <summary>Paths planned so far (each pending destination, once its plan is done).</summary>
     public long PlansMade { get; private set; }
@@ -153,6 +153,8 @@ public sealed partial class NavigationWorld
         PlansMade++;
         a.Arrived = false;
         a.Corner = 1;
+        a.ProgressBest = float.PositiveInfinity;
+        a.ProgressSeconds = 0f;
         a.HasPathNow = a.Path.Status != NavMeshPathStatus.Invalid;
         if (!a.HasPathNow)
             a.Path.Clear();

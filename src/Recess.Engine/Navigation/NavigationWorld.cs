@@ -188,6 +188,9 @@ public sealed partial class NavigationWorld : SceneService
 
     protected internal override void Navigate(float dt)
     {
+        // A world first used after its scene activated builds and places in its first step.
+        if (!Activated)
+            OnSceneActivated();
         if (dt <= 0f || Grid is null)
             return;
         ApplyObstacleChanges();

@@ -268,4 +268,25 @@ public class AgentTests
         host.Step(100);
         Assert.True(NavScene.FlatDistance(agent.Transform.Position, Vector3.Zero) < 0.01f);
     }
+
+    [Fact]
+    public void ASurfaceAndAgentsAddedWhileTheSceneRunsBuildAndPlaceInTheNextStep()
+    {
+        // A scene with no navigation at all until play has begun.
+        var (host, _) = TestScenes.WithObject(NavScene.Frame);
+        using var _ = host;
+        host.Step();
+        var floor = new GameObject("late floor", host.Scene!);
+        floor.Transform.Position = new Vector3(40f, 0f, 0f);
+        Recess.Engine.Rendering.MeshRenderer.Add(floor, Recess.Engine.Rendering.Primitives.Plane(10f, 10f));
+        floor.AddComponent<NavMeshSurface>().Sources.Add(floor);
+        var agent = NavScene.Agent(host.Scene!, "late", new Vector3(40f, 0f, 0f));
+        host.Step();
+
+        Assert.True(agent.IsOnNavMesh);
+        Assert.True(agent.SetDestination(new Vector3(43f, 0f, 0f)));
+        host.Step(100);
+        Assert.True(NavScene.FlatDistance(agent.Transform.Position, new Vector3(43f, 0f, 0f)) < 0.01f);
+        Assert.DoesNotContain(host.LogLines, l => l.StartsWith("navigation:", StringComparison.Ordinal));
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Recess.Engine.Navigation;
+using Recess.Engine.Rendering;
 using Recess.Engine.Tests.Physics;
 
 namespace Recess.Engine.Tests.Navigation;
@@ -140,5 +141,59 @@ public class PathTests
         Assert.Equal([2, 0, 3, 1], finished);
         Assert.All(agents, a => Assert.Equal(NavMeshPathStatus.Complete, a.PathStatus));
         Assert.True(nav.SearchesBegun >= 4);
+    }
+
+    [Fact]
+    public void TheAreaComesFromTheUpwardFacesOfTheGivenLayerAndRebuildsOnBuild()
+    {
+        NavMeshSurface surface = null!;
+        GameObject box = null!;
+        using var host = NavScene.Load(s =>
+        {
+            // A box whose top (at 1) is walkable, on layer 9; the surface takes that layer only, not the floor on layer 0.
+            box = new GameObject("crate", s) { Layer = 9 };
+            box.Transform.Position = new Vector3(20f, 0.5f, 0f);
+            MeshRenderer.Add(box, Primitives.Box(2f));
+            surface = s.RootObjects[0].GetComponent<NavMeshSurface>()!;
+            surface.Sources.Clear();
+            surface.LayerMask = 1 << 9;
+        });
+        var scene = host.Scene!;
+
+        Assert.True(NavMesh.SamplePosition(scene, new Vector3(20.5f, 1f, 0.5f), 0.01f, out var on));
+        Assert.Equal(new Vector3(20.5f, 1.5f, 0.5f), on.Position, new Vector3Comparer(1e-3f));
+        Assert.False(NavMesh.SamplePosition(scene, Vector3.Zero, 2f, out _), "the floor is on another layer");
+        Assert.True(NavMesh.SamplePosition(scene, new Vector3(23f, 1f, 0f), 2.1f, out var near));
+        Assert.False(NavMesh.SamplePosition(scene, new Vector3(23f, 1f, 0f), 1.9f, out _));
+        Assert.Equal(21f, near.Position.X, 1);
+        Assert.False(NavMesh.SamplePosition(scene, new Vector3(float.NaN, 0f, 0f), 5f, out _));
+
+        box.Transform.Position = new Vector3(-20f, 0.5f, 0f);
+        Assert.True(NavMesh.SamplePosition(scene, new Vector3(20.5f, 1f, 0.5f), 0.01f, out _), "moved meshes wait for a build");
+        surface.Build();
+        Assert.False(NavMesh.SamplePosition(scene, new Vector3(20.5f, 1f, 0.5f), 0.01f, out _));
+        Assert.True(NavMesh.SamplePosition(scene, new Vector3(-20f, 1f, 0f), 0.01f, out _));
+    }
+
+    [Fact]
+    public void AgentsSqueezedAgainstTheEdgeSlideAlongItAndNeverLeaveIt()
+    {
+        NavMeshAgent a = null!, b = null!;
+        using var host = NavScene.Load(s =>
+        {
+            // Head-on along the floor's edge (at z = 10): one of them is pushed into it.
+            a = NavScene.Agent(s, "a", new Vector3(-5f, 0f, 9.6f));
+            b = NavScene.Agent(s, "b", new Vector3(5f, 0f, 9.2f));
+        });
+        a.SetDestination(new Vector3(5f, 0f, 9.6f));
+        b.SetDestination(new Vector3(-5f, 0f, 9.2f));
+        for (int i = 0; i < 300; i++)
+        {
+            host.Step();
+            Assert.True(a.Transform.Position.Z <= 10f - 0.3f + 0.06f, $"a left the area's clear margin at {a.Transform.Position}");
+            Assert.True(b.Transform.Position.Z <= 10f - 0.3f + 0.06f, $"b left the area's clear margin at {b.Transform.Position}");
+        }
+        Assert.True(NavScene.FlatDistance(a.Transform.Position, new Vector3(5f, 0f, 9.6f)) < 0.01f);
+        Assert.True(NavScene.FlatDistance(b.Transform.Position, new Vector3(-5f, 0f, 9.2f)) < 0.01f);
     }
 }
