@@ -152,29 +152,13 @@ public sealed partial class MusicalChairCharacter : Behaviour
             Transform.Rotation = pathCreater.GetRotationAtDistance(distance);
     }
 
-    public void SetAgentEnabled(bool on)
-    {
-        if (agent is not null)
-            agent.Enabled = on;
-    }
+    public void SetAgentEnabled(bool on) => ContestantSwitches.Agent(agent, on);
 
-    public void SetObstacleEnabled(bool on)
-    {
-        if (obstacle is not null)
-            obstacle.Enabled = on;
-    }
+    public void SetObstacleEnabled(bool on) => ContestantSwitches.Obstacle(obstacle, on);
 
-    public void SetColliderEnabled(bool on)
-    {
-        if (GetComponent<Collider>() is { } own)
-            own.Enabled = on;
-    }
+    public void SetColliderEnabled(bool on) => ContestantSwitches.OwnCollider(this, on);
 
-    public void SetGravity(bool on)
-    {
-        if (GetComponent<Rigidbody>() is { } rb)
-            rb.UseGravity = on;
-    }
+    public void SetGravity(bool on) => ContestantSwitches.Gravity(this, on);
 
     public void SetDetectorEnabled(bool on)
     {

@@ -270,11 +270,7 @@ public sealed partial class MusicalChairNpc : Behaviour
 
     public void PlayState(string state) => _npcAnimator?.Play(state);
 
-    public void SetAgentEnabled(bool on)
-    {
-        if (agent is not null)
-            agent.Enabled = on;
-    }
+    public void SetAgentEnabled(bool on) => ContestantSwitches.Agent(agent, on);
 
     public void SetAgentSpeed(float value)
     {
@@ -282,23 +278,11 @@ public sealed partial class MusicalChairNpc : Behaviour
             agent.Speed = value;
     }
 
-    public void SetObstacleEnabled(bool on)
-    {
-        if (obstacle is not null)
-            obstacle.Enabled = on;
-    }
+    public void SetObstacleEnabled(bool on) => ContestantSwitches.Obstacle(obstacle, on);
 
-    public void SetColliderEnabled(bool on)
-    {
-        if (GetComponent<Collider>() is { } own)
-            own.Enabled = on;
-    }
+    public void SetColliderEnabled(bool on) => ContestantSwitches.OwnCollider(this, on);
 
-    public void SetGravity(bool on)
-    {
-        if (GetComponent<Rigidbody>() is { } rb)
-            rb.UseGravity = on;
-    }
+    public void SetGravity(bool on) => ContestantSwitches.Gravity(this, on);
 
     private void FreezeBody()
     {
