@@ -39,6 +39,22 @@ public class AutoplayTests
     }
 }
 
+[Collection("Game")]
+public class DeterminismTests
+{
+    [Fact]
+    public void ASeededAutoplayedRunHashesTheSameTwice()
+    {
+        ulong Run()
+        {
+            using var host = ChairsLevel.Load(ChairsLevel.Hard, AutoplayMode.Win, seed: 4);
+            host.RunFor(20f);
+            return host.StateHash();
+        }
+        Assert.Equal(Run(), Run());
+    }
+}
+
 internal static class Invariants
 {
     /// <summary>Every frame: the survivor count never rises, no position is NaN, no chair holds two contestants.</summary>
