@@ -82,7 +82,7 @@ public class CrowdTests
         NavMeshAgent resting = null!, passer = null!;
         using var host = NavScene.Load(s =>
         {
-            resting = NavScene.Agent(s, "resting", new Vector3(0f, 0f, 0.1f));
+            resting = NavScene.Agent(s, "resting", Vector3.Zero);
             passer = NavScene.Agent(s, "passer", new Vector3(-5f, 0f, 0f));
         });
         passer.SetDestination(new Vector3(5f, 0f, 0f));
@@ -90,7 +90,7 @@ public class CrowdTests
         for (int i = 0; i < 300; i++)
         {
             host.Step();
-            Assert.Equal(new Vector3(0f, 0f, 0.1f), resting.Transform.Position);
+            Assert.Equal(Vector3.Zero, resting.Transform.Position);
             closest = MathF.Min(closest, NavScene.FlatDistance(resting.Transform.Position, passer.Transform.Position));
         }
         Assert.True(NavScene.FlatDistance(passer.Transform.Position, new Vector3(5f, 0f, 0f)) < 0.01f);
