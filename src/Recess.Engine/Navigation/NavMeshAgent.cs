@@ -56,6 +56,7 @@ public sealed class NavMeshAgent : Behaviour
     internal bool Queued;
     internal bool Quiet;
     internal bool Arrived;
+    internal bool Held;
     internal bool SeparateOnce;
     internal bool WalkingOut;
     internal int Corner;
@@ -198,7 +199,7 @@ public sealed class NavMeshAgent : Behaviour
         Slot = -1;
         OwnObstacleCount = 0;
         HeldBody = null;
-        HasPathNow = Pending = Queued = Quiet = Arrived = SeparateOnce = WalkingOut = Placed = OnArea = false;
+        HasPathNow = Pending = Queued = Quiet = Arrived = Held = SeparateOnce = WalkingOut = Placed = OnArea = false;
         Velocity2 = Vector2.Zero;
     }
 }

@@ -61,6 +61,8 @@ public sealed partial class NavigationWorld
         BuildNeighbourGrid();
         CollectDiscs();
         for (int i = 0; i < n; i++)
+            ReleaseIfFree(_agents[i]);
+        for (int i = 0; i < n; i++)
         {
             var a = _agents[i];
             if (!_moving[i] || a.WalkingOut)
@@ -301,9 +303,11 @@ public sealed partial class NavigationWorld
                 a.Velocity2 = Vector2.Zero;
             return;
         }
-        if (arrive || (RemainingAlongPath(a) <= a.StoppingDistance + 1e-4f && velocity == Vector2.Zero) || HeldByResting(a, dt))
+        bool there = arrive || (RemainingAlongPath(a) <= a.StoppingDistance + 1e-4f && velocity == Vector2.Zero);
+        if (there || HeldByResting(a, dt))
         {
             a.Arrived = true;
+            a.Held = !there;
             a.Velocity2 = Vector2.Zero;
         }
         else if (velocity == Vector2.Zero)
@@ -421,6 +425,18 @@ public sealed partial class NavigationWorld
             crowded = Vector2.Distance(endXZ, new Vector2(b.Position.X, b.Position.Z)) < a.Radius + b.Radius + a.Radius;
         }
         return crowded;
+    }
+
+    /// <summary>An agent held short of its end goes on (from the next step) once no agent touches it any more.</summary>
+    private void ReleaseIfFree(NavMeshAgent a)
+    {
+        if (!a.Held || !a.Arrived || (_steps + a.Slot) % SightCheckSteps != 0)
+            return;
+        if (FindNeighbours(a.Slot, new Vector2(a.Position.X, a.Position.Z), ContactSlack * 2f) > 0)
+            return;
+        a.Arrived = a.Held = false;
+        a.ProgressBest = float.PositiveInfinity;
+        a.ProgressSeconds = 0f;
     }
 
     private static void Turn(NavMeshAgent a, float dt)

@@ -151,7 +151,7 @@ public sealed partial class NavigationWorld
     private void Adopt(NavMeshAgent a)
     {
         PlansMade++;
-        a.Arrived = false;
+        a.Arrived = a.Held = false;
         a.Corner = 1;
         a.ProgressBest = float.PositiveInfinity;
         a.ProgressSeconds = 0f;

@@ -53,7 +53,7 @@ public class CrowdTests
     }
 
     [Fact]
-    public void OfTwoAgentsSentToOnePointTheSecondStopsAtContact()
+    public void OfTwoAgentsSentToOnePointTheSecondStopsAtContactAndGoesOnWhenTheFirstLeaves()
     {
         NavMeshAgent first = null!, second = null!;
         using var host = NavScene.Load(s =>
@@ -74,6 +74,11 @@ public class CrowdTests
         host.Step(100);
         Assert.Equal(held, second.Transform.Position);
         Assert.True(NavScene.FlatDistance(first.Transform.Position, new Vector3(3f, 0f, 0f)) < 0.01f);
+
+        // Once the first has gone, the second takes the point after all.
+        first.SetDestination(new Vector3(3f, 0f, 6f));
+        host.Step(200);
+        Assert.True(NavScene.FlatDistance(second.Transform.Position, new Vector3(3f, 0f, 0f)) < 0.01f);
     }
 
     [Fact]
