@@ -13,8 +13,8 @@ namespace Recess.Engine.Navigation;
 /// the next step: until then <see cref="PathPending"/> is true and <see cref="RemainingDistance"/> is +∞. A step plans at
 /// most <see cref="NavigationWorld.PlanningBudget"/> cells of search; requests beyond wait, in request order, for later
 /// steps, and meanwhile the agent follows its old path. A destination in straight sight needs no search.</para>
-/// <para><b>What moves the object.</b> Only a step in which the agent walks its path or brakes (after
-/// <see cref="IsStopped"/>, <see cref="ResetPath"/> or arrival): agents at rest with no path, stopped or arrived never
+/// <para><b>What moves the object.</b> Only a step in which the agent walks its path or brakes on it (after
+/// <see cref="IsStopped"/>, or to arrive): agents with no path, and stopped or arrived ones at rest, never
 /// move their objects, not even to give way, except to separate from an overlap they were enabled or warped into, and to
 /// walk out of a carve switched on over them. Moving agents go round resting ones, and one whose destination resting
 /// agents hold stops at contact. If other code moves the object while the agent is enabled, the next step takes that
@@ -168,13 +168,14 @@ public sealed class NavMeshAgent : Behaviour
         return true;
     }
 
-    /// <summary>Drops the path (and a pending destination); the agent brakes to rest at its acceleration.</summary>
+    /// <summary>Drops the path (and a pending destination); with no path the agent stands still at once.</summary>
     public void ResetPath()
     {
         World?.CancelPlan(this);
         HasPathNow = false;
         Arrived = false;
         Path.Clear();
+        Velocity2 = Vector2.Zero;
     }
 
     /// <summary>

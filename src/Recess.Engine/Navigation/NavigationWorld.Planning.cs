@@ -157,7 +157,10 @@ public sealed partial class NavigationWorld
         a.ProgressSeconds = 0f;
         a.HasPathNow = a.Path.Status != NavMeshPathStatus.Invalid;
         if (!a.HasPathNow)
+        {
             a.Path.Clear();
+            a.Velocity2 = Vector2.Zero;
+        }
     }
 
     /// <summary>One plan's ends, as resolved before any search.</summary>
