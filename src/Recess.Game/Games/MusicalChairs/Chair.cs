@@ -62,6 +62,7 @@ public sealed class Chair : Behaviour
             return false;
         chairCondition = ChairCondition.Filled;
         m.filledCount++;
+        m.seatSound?.Play();
 
         player.moveTowardsChair = true;
         player.isClickedOnChair = true;

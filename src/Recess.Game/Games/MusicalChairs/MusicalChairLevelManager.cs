@@ -65,6 +65,9 @@ public sealed partial class MusicalChairLevelManager : Behaviour
     public AudioSource? musicalChairSound;
     public bool playSoundOnce = true;
 
+    /// <summary>Played when the player takes a chair.</summary>
+    public AudioSource? seatSound;
+
     /// <summary>The HUD the builder hands over: at enable <c>UIManager.Instance</c> may not be set yet.</summary>
     public UIManager? ui;
 

@@ -62,6 +62,9 @@ public static partial class MusicalChairsScene
         music.Clip = MusicalChairsSounds.Music;
         music.Loop = true;
         level.musicalChairSound = music;
+        var seat = managerObject.AddComponent<AudioSource>();
+        seat.Clip = MusicalChairsSounds.Seat;
+        level.seatSound = seat;
 
         var canvas = BuildCanvas(scene);
         level.tutorialHand = canvas.TutorialHand;

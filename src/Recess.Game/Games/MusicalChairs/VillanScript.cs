@@ -121,6 +121,9 @@ public sealed class VillanScript : Behaviour
         if (!_playOnce || Manager is not { } m || m.lastPlayer is not { } loser)
             return;
         _playOnce = false;
+        // The whip's crack (its strike has no attack state to sound it).
+        if (m.levelType == LevelType.Chair1)
+            elctricShock?.Play();
         if (m.isLastPlayerisMainPlayer)
         {
             var player = loser.GetComponent<MusicalChairCharacter>()!;
