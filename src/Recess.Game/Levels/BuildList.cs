@@ -24,7 +24,7 @@ public static class BuildList
         Row(8, "JumpRope", "easy", Games.JumpRope.JumpRopeScene.Level, Games.JumpRope.JumpRopeTunables.Easy),  // 8
         Row(9, "LemonSpoon", "easy", Games.LemonSpoon.LemonSpoonScene.Level, Games.LemonSpoon.LemonSpoonTunables.Easy),  // 9
         Row(10, "RiverBank", "easy", Games.RiverBank.RiverBankScene.Level, Games.RiverBank.RiverBankTunables.Easy),  // 10
-        Row(11, "JumpRope11", "normal", Games.JumpRope.JumpRopeScene.Level, Games.JumpRope.JumpRopeTunables.Easy with { RopeAnimationSpeed = 0.85f }),  // 11
+        Row(11, "MusicalChairsEasy", "easy", Games.MusicalChairs.MusicalChairsScene.Level, Games.MusicalChairs.MusicalChairsTunables.Easy),  // 11
         Row(12, "CandyHeart12", "normal", Games.CandyCarving.CandyCarvingScene.Level, Games.CandyCarving.CandyTunables.Heart),  // 12
         Row(13, "TugOfWar", "classic", Games.TugOfWar.TugOfWarScene.Level, Games.TugOfWar.TugOfWarTunables.Classic),  // 13
         Row(14, "RopeWalk14", "easy", Games.RopeWalk.RopeWalkScene.Level, Games.RopeWalk.RopeWalkTunables.Easy),  // 14
@@ -34,7 +34,7 @@ public static class BuildList
         Row(18, "RopeWalkHard", "hard", Games.RopeWalk.RopeWalkScene.Level, Games.RopeWalk.RopeWalkTunables.Hard),  // 18
         Row(19, "WavePoolHard", "hard", Games.WavePool.WavePoolScene.Level, Games.WavePool.WavePoolTunables.Hard),  // 19
         Row(20, "SwingHard", "hard", Games.Swing.SwingScene.Level, Games.Swing.SwingTunables.Hard),  // 20
-        Row(21, "JumpRope21", "hard", Games.JumpRope.JumpRopeScene.Level, Games.JumpRope.JumpRopeTunables.Hard),  // 21
+        Row(21, "MusicalChairsHard", "hard", Games.MusicalChairs.MusicalChairsScene.Level, Games.MusicalChairs.MusicalChairsTunables.Hard),  // 21
         Row(22, "RopeWalk22", "hard", Games.RopeWalk.RopeWalkScene.Level, Games.RopeWalk.RopeWalkTunables.Hard),  // 22
         Row(23, "RiverBankHard", "hard", Games.RiverBank.RiverBankScene.Level, Games.RiverBank.RiverBankTunables.Hard),  // 23
         Row(24, "LemonSpoonHard", "hard", Games.LemonSpoon.LemonSpoonScene.Level, Games.LemonSpoon.LemonSpoonTunables.Hard),  // 24
@@ -42,7 +42,7 @@ public static class BuildList
         Row(26, "JumpRopeHard", "hard", Games.JumpRope.JumpRopeScene.Level, Games.JumpRope.JumpRopeTunables.Hard),  // 26
         Row(27, "BombRally", "classic", Games.BombRally.BombRallyScene.Level, Games.BombRally.BombRallyTunables.Classic),  // 27
         Row(28, "OddOrEven", "duel", Games.OddOrEven.OddOrEvenScene.Level, Games.OddOrEven.OddOrEvenTunables.Duel),  // 28
-        Row(29, "WavePool29", "hard", Games.WavePool.WavePoolScene.Level, Games.WavePool.WavePoolTunables.Hard),  // 29
+        Row(29, "MusicalChairsDuel", "duel", Games.MusicalChairs.MusicalChairsScene.Level, Games.MusicalChairs.MusicalChairsTunables.Duel),  // 29
         Row(30, "SeeSawScene", "finale", Games.SeeSaw.SeeSawScene.Level, Games.SeeSaw.SeeSawTunables.Finale),  // 30
     ];
 

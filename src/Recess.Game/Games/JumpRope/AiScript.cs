@@ -11,6 +11,9 @@ public sealed class AiScript : Behaviour
 {
     public const float DestroyDelaySeconds = 2f;
 
+    /// <summary>The push a caught jumper's upper half gets, away from the row.</summary>
+    public static readonly Vector3 CaughtThrow = -Vector3.UnitX * 7f;
+
     public Collider[] ragdollCollider = [];
     public Animator? Anim;
     public int JumpStyle;
@@ -70,7 +73,7 @@ public sealed class AiScript : Behaviour
         Destroy(GameObject, DestroyDelaySeconds);
     }
 
-    public void TurnOnRagDoll() => JumperBody.TurnOnRagDoll(this, Anim, ragdollCollider);
+    public void TurnOnRagDoll() => JumperBody.TurnOnRagDoll(this, Anim, ragdollCollider, AiScript.CaughtThrow);
 
     public void ColliderEnable() => JumperBody.ColliderEnable(ragdollCollider);
 

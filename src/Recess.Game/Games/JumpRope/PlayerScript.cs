@@ -99,7 +99,7 @@ public sealed class PlayerScript : Behaviour
         PlayerAudioScource?.Stop();
     }
 
-    public void TurnOnRagDoll() => JumperBody.TurnOnRagDoll(this, anim, ragdollCollider);
+    public void TurnOnRagDoll() => JumperBody.TurnOnRagDoll(this, anim, ragdollCollider, AiScript.CaughtThrow);
 
     public void ColliderEnable() => JumperBody.ColliderEnable(ragdollCollider);
 

@@ -2,13 +2,14 @@ using Recess.Engine.Animation;
 using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
 
-namespace Recess.Game.Games.JumpRope;
+namespace Recess.Game.Core;
 
-/// <summary>The ragdoll switch and the cut shared by the computer jumpers and the player's jumper.</summary>
+/// <summary>
+/// The contestants' ragdoll switch and the cut in two (jump rope, musical chairs): bones off and kinematic on the first frame,
+/// then the root held in place while the bones fall, with an optional impulse on each bone.
+/// </summary>
 internal static class JumperBody
 {
-    public const float ThrowImpulse = 7f;
-
     public static void SetRagDollCollider(Collider[] bones)
     {
         foreach (var bone in bones)
@@ -25,7 +26,7 @@ internal static class JumperBody
             bone.Enabled = true;
     }
 
-    public static void TurnOnRagDoll(Behaviour jumper, Animator? anim, Collider[] bones)
+    public static void TurnOnRagDoll(Behaviour jumper, Animator? anim, Collider[] bones, Vector3 impulse = default)
     {
         if (jumper.GetComponent<Collider>() is { } own)
             own.IsTrigger = true;
@@ -46,7 +47,8 @@ internal static class JumperBody
             if (body is null)
                 continue;
             body.IsKinematic = false;
-            body.AddForce(-Vector3.UnitX * ThrowImpulse, ForceMode.Impulse);
+            if (impulse != Vector3.Zero)
+                body.AddForce(impulse, ForceMode.Impulse);
         }
     }
 

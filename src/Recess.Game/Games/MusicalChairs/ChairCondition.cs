@@ -1,0 +1,7 @@
+namespace Recess.Game.Games.MusicalChairs;
+
+public enum ChairCondition
+{
+    Empty = 0,
+    Filled = 1,
+}
