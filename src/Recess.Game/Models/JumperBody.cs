@@ -2,7 +2,7 @@ using Recess.Engine.Animation;
 using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
 
-namespace Recess.Game.Core;
+namespace Recess.Game.Models;
 
 /// <summary>
 /// The contestants' ragdoll switch and the cut in two (jump rope, musical chairs): bones off and kinematic on the first frame,

@@ -4,6 +4,8 @@ using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
 using Recess.Game.Core;
 
+using Recess.Game.Models;
+
 namespace Recess.Game.Games.JumpRope;
 
 /// <summary>A computer jumper: jumps whenever the rope is in the jump zone; caught, it is cut in two and thrown aside.</summary>

@@ -5,6 +5,8 @@ using Recess.Engine.Rendering;
 using Recess.Engine.Tweening;
 using Recess.Game.Core;
 
+using Recess.Game.Models;
+
 namespace Recess.Game.Games.JumpRope;
 
 /// <summary>The player's jumper: a tap jumps; the rope's touch cuts it in two and loses the level.</summary>

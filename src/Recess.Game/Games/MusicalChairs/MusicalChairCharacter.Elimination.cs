@@ -1,5 +1,7 @@
 using Recess.Game.Core;
 
+using Recess.Game.Models;
+
 namespace Recess.Game.Games.MusicalChairs;
 
 // The strike on the player, called by the shock state's events and by delayed calls.

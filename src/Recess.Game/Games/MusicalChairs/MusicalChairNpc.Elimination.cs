@@ -1,5 +1,7 @@
 using Recess.Game.Core;
 
+using Recess.Game.Models;
+
 namespace Recess.Game.Games.MusicalChairs;
 
 // The strike on a computer contestant, called by its shock state's event.

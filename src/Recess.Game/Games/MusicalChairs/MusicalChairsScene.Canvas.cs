@@ -59,7 +59,7 @@ public static partial class MusicalChairsScene
         var figure = ContestantFigure.Build(winner.Transform, new FigureOptions
         {
             Shirt = MusicalChairsLook.PlayerShirt,
-            Number = 456,
+            Number = Contestants.PlayerNumber,
             Ragdoll = false,
             ImpostorDistance = 0f,
             LowDetailDistance = 0f,

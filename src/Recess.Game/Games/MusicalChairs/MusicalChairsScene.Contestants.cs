@@ -5,6 +5,8 @@ using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
 using Recess.Game.Models;
 
+using Recess.Game.Core;
+
 namespace Recess.Game.Games.MusicalChairs;
 
 public static partial class MusicalChairsScene
@@ -20,7 +22,7 @@ public static partial class MusicalChairsScene
     /// <summary>The walkable grid's cell, for the villain's reach check.</summary>
     public const float WalkableCell = 0.1f;
 
-    private static readonly BodyType[] Bodies = [BodyType.SlimGirl, BodyType.MaleHeavy, BodyType.MaleSlim, BodyType.StoutGirl, BodyType.BaseFirl];
+    private static readonly BodyType[] Bodies = [BodyType.SlimGirl, BodyType.MaleHeavy, BodyType.MaleSlim, BodyType.StoutGirl, BodyType.BaseGirl];
 
     private static (GameObject NpcParent, List<MusicalChairNpc> Npcs, MusicalChairCharacter Player) BuildContestants(
         Scene scene, MusicalChairsLook look, MusicalChairsTunables t, LevelInformation first)
@@ -33,7 +35,7 @@ public static partial class MusicalChairsScene
                 101 + (i * 53 + 17) % 380, i + 1);
             var (go, parts) = BuildContestant(npcParent.Transform, look, options);
             go.Name = "Npc" + (i + 1);
-            go.Tag = "AI";
+            go.Tag = Contestants.ComputerTag;
             var npc = go.AddComponent<MusicalChairNpc>();
             npc.agent = go.GetComponent<NavMeshAgent>();
             npc.obstacle = go.GetComponent<NavMeshObstacle>();
@@ -52,7 +54,7 @@ public static partial class MusicalChairsScene
             npcs.Add(npc);
         }
 
-        var playerOptions = Options(BodyType.BaseFirl, MusicalChairsLook.PlayerShirt, 456, 0);
+        var playerOptions = Options(BodyType.BaseGirl, MusicalChairsLook.PlayerShirt, Contestants.PlayerNumber, 0);
         var (pgo, pparts) = BuildContestant(scene, look, playerOptions);
         pgo.Name = "Player";
         pgo.Tag = Tags.Player;

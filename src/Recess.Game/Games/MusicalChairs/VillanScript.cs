@@ -4,6 +4,8 @@ using Recess.Engine.Navigation;
 using Recess.Engine.Rendering;
 using Recess.Game.Core;
 
+using Recess.Game.Models;
+
 namespace Recess.Game.Games.MusicalChairs;
 
 /// <summary>
