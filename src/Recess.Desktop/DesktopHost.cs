@@ -30,10 +30,13 @@ internal sealed class DesktopHost : IDisposable
         _frame = new WindowFrame(_renderer, engineLog);
         // --mute still opens the device: M can unmute.
         _audio = new RaylibAudioBackend();
+        var input = new RaylibInput();
+        if (input.EdgeGap is { } gap)
+            engineLog.Engine("input", $"clicks quicker than a frame may be missed ({gap})");
         Host = new GameHost(new HostOptions
         {
             Seed = options.Seed ?? Random.Shared.Next(),
-            Input = new RaylibInput(),
+            Input = input,
             Renderer = _frame,
             Audio = _audio,
             Log = log,

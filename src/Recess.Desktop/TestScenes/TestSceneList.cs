@@ -24,6 +24,7 @@ internal static class TestSceneList
             new SceneDefinition(ImpostorScene.Name, ImpostorScene.Build, "Test", "impostor"),
             new SceneDefinition(ResultScene.Name, ResultScene.Build, "Test", "result"),
             new SceneDefinition(RenderScene.Name, RenderScene.Build, "Test", "render"),
+            new SceneDefinition(InputScene.Name, InputScene.Build, "Test", "input"),
         ];
     }
 }

@@ -57,7 +57,8 @@ public sealed partial class UiSystem : SceneService
                 _pressed = control is { Interactable: true } ? control : null;
             }
         }
-        else if (input.RawButtonUp(0) && _pressed is not null)
+        // Not "else": a quick click brings its down and its up in the same frame.
+        if (input.RawButtonUp(0) && _pressed is not null)
         {
             var pressed = _pressed;
             _pressed = null;
