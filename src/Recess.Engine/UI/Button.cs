@@ -9,6 +9,12 @@ public sealed class Button : Selectable
     public GameEvent OnClick { get; private set; } = new();
 
     /// <summary>
+    /// A panel's main control (next, retry, resume): while it is the topmost one showing, Space or Enter clicks it in the input
+    /// phase, and that key press is hidden from the game until the key is let go.
+    /// </summary>
+    public bool IsMainControl { get; set; }
+
+    /// <summary>
     /// Clicks from code (tests, autoplayers, keys): fires <see cref="OnClick"/> at once if the button is enabled, active and
     /// interactable; returns whether it fired.
     /// </summary>

@@ -65,8 +65,7 @@ public static class Tap
 
     private static bool InPlayArea(Behaviour reader, TapRule rule) => !Has(rule, TapRule.BelowTopFifth) || BelowTopFifth(reader);
 
-    private static bool Allowed(TapRule rule) =>
-        !Has(rule, TapRule.NotWhilePaused) || !(UIManager.Instance.IsAlive() && UIManager.Instance.IsPaused);
+    private static bool Allowed(TapRule rule) => !Has(rule, TapRule.NotWhilePaused) || !LevelPause.Paused;
 
     private static bool Has(TapRule rule, TapRule flag) => (rule & flag) == flag;
 }

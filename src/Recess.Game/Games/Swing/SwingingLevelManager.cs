@@ -90,14 +90,8 @@ public sealed partial class SwingingLevelManager : Behaviour
             Time.TimeScale = SlowMotionScale;
     }
 
-    // The primary button pressed this frame below the top fifth of the screen.
-    private bool IsTap()
-    {
-        if (!Input.GetMouseButtonDown(0))
-            return false;
-        int height = Runtime.Screen.Height;
-        return Input.MousePosition.Y < height - height / 5;
-    }
+    // The primary button pressed this frame below the top fifth of the screen, or Space.
+    private bool IsTap() => Tap.Down(this, TapRule.OrSpace | TapRule.BelowTopFifth);
 
     private void OnTap()
     {
