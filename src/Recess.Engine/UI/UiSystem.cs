@@ -59,6 +59,8 @@ public sealed partial class UiSystem : SceneService
                 _pressed = control is { Interactable: true } ? control : null;
             }
         }
+        if (_pressed is Slider slider)
+            slider.SetFromScreenPoint(pointer);
         // Not "else": a quick click brings its down and its up in the same frame.
         if (input.RawButtonUp(0) && _pressed is not null)
         {

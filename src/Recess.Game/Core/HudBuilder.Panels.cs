@@ -59,6 +59,7 @@ public static partial class HudBuilder
         ui.failPanel = card;
         ui.plyrCnt_fPanel = readOut;
         var retry = MainControl(Button("Retry", card, "RETRY", Retry, Anchor.Bottom, new(0f, 150f), new(640f, 180f), 110f));
+        SaveReplayButton.Add(card, 35f);
         ui.failOverlay.SetActive(false);
         card.SetActive(false);
         return retry;

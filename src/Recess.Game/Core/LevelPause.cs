@@ -21,6 +21,14 @@ public sealed class LevelPause : Behaviour
 
     public Button? pauseButton;
 
+    /// <summary>The pause panel's own card, and the pages that take its place (settings, levels).</summary>
+    public GameObject? mainCard;
+    public GameObject? settingsPage;
+    public GameObject? levelsPage;
+
+    /// <summary>The frame-rate read-out, shown when the settings ask for it.</summary>
+    public GameObject? frameRate;
+
     /// <summary>True once the level shows its result: the pause keys and focus loss do nothing then.</summary>
     public Func<bool>? HasEnded;
 
@@ -36,7 +44,13 @@ public sealed class LevelPause : Behaviour
     protected override void OnDestroy() => SingleInstance.Clear(ref Instance, this);
 
     // The icon shows the one muted state, whoever set it (--mute, M, the icon in an earlier level).
-    protected override void Start() => muteToggle?.SetIsOnWithoutNotify(Runtime.Audio.Muted);
+    protected override void Start()
+    {
+        muteToggle?.SetIsOnWithoutNotify(Runtime.Audio.Muted);
+        var settings = GameSettings.Of(Runtime);
+        settings.ApplyVolume(Runtime);
+        Show(frameRate, settings.ShowFrameRate);
+    }
 
     protected override void Update()
     {
@@ -65,8 +79,19 @@ public sealed class LevelPause : Behaviour
     {
         Time.TimeScale = 0f;
         Show(inPlay, false);
+        ShowPage(null);
         Show(pausePanel, true);
     }
+
+    /// <summary>Puts <paramref name="page"/> in the pause card's place; null brings the card back.</summary>
+    public void ShowPage(GameObject? page)
+    {
+        Show(mainCard, page is null);
+        Show(settingsPage, page is not null && page == settingsPage);
+        Show(levelsPage, page is not null && page == levelsPage);
+    }
+
+    public void ShowFrameRate(bool on) => Show(frameRate, on);
 
     public void Resume()
     {

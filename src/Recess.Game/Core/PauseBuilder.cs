@@ -7,7 +7,7 @@ namespace Recess.Game.Core;
 /// The pause and mute buttons at the top right and the pause panel (resume, retry) over everything, with the
 /// <see cref="LevelPause"/> that runs them: one look and one behaviour for the HUD and for levels with their own screens.
 /// </summary>
-public static class PauseBuilder
+public static partial class PauseBuilder
 {
     /// <summary>The buttons and panel <see cref="Add"/> made.</summary>
     public sealed record Controls(LevelPause Pause, Button PauseButton, Toggle Mute, Button Resume, Button Retry);
@@ -43,22 +43,34 @@ public static class PauseBuilder
         pause.muteToggle = mute;
         pause.pauseButton = pauseButton;
 
+        // The frame-rate read-out, shown when the settings ask for it.
+        var fps = Label("FrameRate", root, "", 44f, Anchor.BottomLeft, new(30f, 30f), new(520f, 64f), Yellow, TextAlignment.Left);
+        fps.GameObject.AddComponent<FPS>().fpsText = fps;
+        pause.frameRate = fps.GameObject;
+
         var dim = Overlay("pausePanel", root, PauseDim);
-        var card = Panel("Card", dim.GameObject, Anchor.Center, Vector2.Zero, new(820f, 900f), Card, 64f);
+        var card = Panel("Card", dim.GameObject, Anchor.Center, Vector2.Zero, new(820f, 1000f), Card, 64f);
         card.OutlineColor = Pink;
         card.OutlineWidth = 10f;
         Label("Title", card.GameObject, "PAUSED", 130f, Anchor.Top, new(0f, -90f), new(700f, 170f), Pink);
-        var resume = MainControl(Button("Resume", card.GameObject, "RESUME", Go, Anchor.Center, new(0f, -10f), new(600f, 170f), 100f));
-        var retry = Button("Retry", card.GameObject, "RETRY", HudStyle.Retry, Anchor.Bottom, new(0f, 110f), new(600f, 150f), 90f);
-        Label("Keys", card.GameObject, "ESC / P / START: RESUME    M: MUTE", 40f, Anchor.Bottom, new(0f, 30f), new(760f, 56f), Teal);
+        var resume = MainControl(Button("Resume", card.GameObject, "RESUME", Go, Anchor.Top, new(0f, -330f), new(600f, 170f), 100f));
+        var retry = Button("Retry", card.GameObject, "RETRY", HudStyle.Retry, Anchor.Top, new(0f, -530f), new(600f, 150f), 90f);
+        var settings = Button("Settings", card.GameObject, "SETTINGS", Teal, Anchor.Top, new(-155f, -720f), new(290f, 130f), 60f);
+        var levels = Button("Levels", card.GameObject, "LEVELS", Teal, Anchor.Top, new(155f, -720f), new(290f, 130f), 60f);
+        Label("Keys", card.GameObject, "ESC / P / START: RESUME    M: MUTE", 40f, Anchor.Bottom, new(0f, 40f), new(760f, 56f), Teal);
         pause.pausePanel = dim.GameObject;
+        pause.mainCard = card.GameObject;
+        pause.settingsPage = BuildSettingsPage(dim.GameObject, pause);
+        pause.levelsPage = BuildLevelsPage(dim.GameObject, pause);
+        settings.OnClick.AddListener(() => pause.ShowPage(pause.settingsPage));
+        levels.OnClick.AddListener(() => pause.ShowPage(pause.levelsPage));
         dim.GameObject.SetActive(false);
 
         pauseButton.OnClick.AddListener(pause.Pause);
         resume.OnClick.AddListener(pause.Resume);
         retry.OnClick.AddListener(pause.Retry);
         mute.OnValueChanged.AddListener(_ => pause.ApplyMuteIcon());
-        foreach (var b in new[] { pauseButton, resume, retry })
+        foreach (var b in new[] { pauseButton, resume, retry, settings, levels })
             b.OnClick.AddListener(() => HudSounds.Play(HudSounds.Cue.Click));
         return new Controls(pause, pauseButton, mute, resume, retry);
     }

@@ -43,6 +43,7 @@ public static partial class RedLightScene
         canvas.failPanel = ResultCard(root, "failPanel", "ELIMINATED", HudStyle.Fail, HudStyle.FailDim, out canvas.failSurvivors);
         HudStyle.MainControl(HudStyle.Button("RestartButton", canvas.failPanel.FindChild("Card")!, "RETRY", HudStyle.Retry, Anchor.Bottom, new Vector2(0f, 150f),
             new Vector2(640f, 180f), 110f)).OnClick.AddListener(canvas.OnClickRestartButton);
+        SaveReplayButton.Add(canvas.failPanel.FindChild("Card")!, 35f);
 
         canvas.successPanel.SetActive(false);
         canvas.failPanel.SetActive(false);

@@ -77,6 +77,7 @@ public static partial class TugOfWarScene
         else
         {
             restart = MainControl(Button("RestartButton", go, "RESTART", Retry, Anchor.Bottom, new(0f, 150f), new(640f, 180f), 110f));
+            SaveReplayButton.Add(go, 35f);
         }
         restart.OnClick.AddListener(manager.Restart);
         screen.SetActive(false);
