@@ -46,4 +46,34 @@ public sealed class PlayerComfortTests : IDisposable
         Assert.True(image.Width <= expectWidth && image.Height <= expectHeight && image.Width >= expectWidth * 0.8,
             $"{image.Width} x {image.Height}");
     }
+
+    [Fact]
+    public void A_recorded_run_replays_headless_to_the_same_frames_and_hash()
+    {
+        string replay = Path.Combine(_dir, "win.replay");
+        var recorded = Desktop.Run("--headless", "--scene", Desktop.ResultScene, "--until-result", "--record", replay, "--seed", "9", "--prefs", PrefsPath);
+        Assert.True(recorded.ExitCode == 0, recorded.ToString());
+        string saved = Assert.Single(recorded.OutputLines, l => l.StartsWith("replay: recorded ", StringComparison.Ordinal));
+
+        var played = Desktop.Run("--headless", "--replay", replay, "--prefs", PrefsPath);
+
+        Assert.True(played.ExitCode == 0, played.ToString());
+        string ok = Assert.Single(played.OutputLines, l => l.StartsWith("replay: ", StringComparison.Ordinal));
+        // "replay: recorded PATH frames: F hash: H" and "replay: ok frames: F hash: H" name the same frames and hash.
+        Assert.Equal("replay: ok " + saved[saved.IndexOf("frames: ", StringComparison.Ordinal)..], ok);
+    }
+
+    [Fact]
+    public void A_cut_replay_is_refused_with_one_line_and_exit_2()
+    {
+        string replay = Path.Combine(_dir, "cut.replay");
+        File.WriteAllText(replay, "recess-replay 1\nversion 1\nseed 1\nscene 1\n");
+
+        var run = Desktop.Run("--headless", "--replay", replay);
+
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.Contains("--replay", line, StringComparison.Ordinal);
+        Assert.Contains("refused", line, StringComparison.Ordinal);
+    }
 }
