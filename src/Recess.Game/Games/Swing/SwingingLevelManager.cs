@@ -16,6 +16,9 @@ public sealed partial class SwingingLevelManager : Behaviour
 {
     public const float SlowMotionScale = 0.05f;
     public const float IndicatorSeconds = 0.15f;
+
+    /// <summary>A ring's scale while its tap window is open.</summary>
+    public const float OpenRingScale = 1.3f;
     public const float FailPanelDelaySeconds = 1f;
     public const float SuccessPanelDelaySeconds = 3.5f;
     public const string KillerIdleState = "Armature|Swing Idle";
