@@ -122,9 +122,10 @@ internal sealed class DesktopHost : IDisposable
     /// </summary>
     public void Frame(float delta)
     {
-        HostKeys();
+        ApplyScreenRequests();
         Host.Runtime.Audio.Paused = !Raylib.IsWindowFocused();
         Host.Frame(delta);
+        HostKeys();
     }
 
     /// <summary>Opens the first scene and plays, paced by the real clock, until the run ends; returns the exit code.</summary>
@@ -182,13 +183,9 @@ internal sealed class DesktopHost : IDisposable
             new GameSettings(_settings).WindowSize = now;
     }
 
-    private void HostKeys()
+    // Full screen and window size as the game or F11 last asked, before the frame is drawn.
+    private void ApplyScreenRequests()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            Host.Screen.FullScreen = !Host.Screen.FullScreen;
-            new GameSettings(_settings).FullScreen = Host.Screen.FullScreen;
-        }
         if (Host.Screen.RequestedWindowSize is { } asked)
         {
             Host.Screen.RequestedWindowSize = null;
@@ -204,11 +201,25 @@ internal sealed class DesktopHost : IDisposable
             Raylib.ToggleBorderlessWindowed();
             _fullScreen = Host.Screen.FullScreen;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F9))
+    }
+
+    // The host's own keys, from the frame's input so a quick press counts too (a replay's input is not the player's:
+    // then the window's own key state is read).
+    private void HostKeys()
+    {
+        if (HostKey(Key.F11, KeyboardKey.F11))
+        {
+            Host.Screen.FullScreen = !Host.Screen.FullScreen;
+            new GameSettings(_settings).FullScreen = Host.Screen.FullScreen;
+        }
+        if (HostKey(Key.F9, KeyboardKey.F9))
             SaveReplay();
-        if (Raylib.IsKeyPressed(KeyboardKey.F2))
+        if (HostKey(Key.F2, KeyboardKey.F2))
             _frame.RequestShot(ScreenCapture.NextUserScreenshotPath());
     }
+
+    private bool HostKey(Key key, KeyboardKey windowKey) =>
+        _player is null ? Host.Runtime.Input.RawKeyDown(key) : Raylib.IsKeyPressed(windowKey);
 
     // F9 and the failure panel's "save replay": the run so far, beside the screenshots.
     private void SaveReplay()

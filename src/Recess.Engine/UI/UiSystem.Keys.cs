@@ -16,7 +16,9 @@ public sealed partial class UiSystem
             input.ClaimKey(Key.Space);
         if (enter)
             input.ClaimKey(Key.Enter);
-        control.Click();
+        // A press in the panel's first moments is swallowed: it was meant for the play the panel just ended.
+        if (Scene.Runtime.Time.UnscaledTimeSinceStart - control.ShownAt >= Button.KeyGuardSeconds)
+            control.Click();
     }
 
     /// <summary>The main control a key press would click now: the topmost active, interactable one, or null.</summary>

@@ -8,7 +8,7 @@ namespace Recess.Game.Core;
 // The level select page: five columns of six, each cell its level number and mini-game.
 public static partial class PauseBuilder
 {
-    private const int Columns = 5;
+    private const int Columns = LevelsPage.Columns;
     private static readonly Vector2 CellSize = new(160f, 150f);
     private const float CellGap = 10f;
 
@@ -40,12 +40,13 @@ public static partial class PauseBuilder
 
         var back = MainControl(Button("Back", card, "BACK", Go, Anchor.Bottom, new(-200f, 90f), new(400f, 150f), 90f));
         back.OnClick.AddListener(() => pause.ShowPage(null));
+        page.back = back;
         var leave = Button("MyLevel", card, "MY LEVEL", HudStyle.Retry, Anchor.Bottom, new(220f, 90f), new(400f, 150f), 70f);
         leave.OnClick.AddListener(page.LeaveRun);
         page.leaveRun = leave.GameObject;
         foreach (var b in new[] { back, leave })
             b.OnClick.AddListener(() => HudSounds.Play(HudSounds.Cue.Click));
-        Label("Keys", card, "A CHOSEN LEVEL IS PLAYED WITHOUT SAVING", 36f, Anchor.Bottom, new(0f, 20f), new(860f, 56f), Teal);
+        Label("Keys", card, "ARROWS + SPACE: PLAY A LEVEL (NOTHING IS SAVED)", 36f, Anchor.Bottom, new(0f, 20f), new(860f, 56f), Teal);
         card.SetActive(false);
         return card;
     }

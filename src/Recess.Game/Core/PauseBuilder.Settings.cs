@@ -14,7 +14,7 @@ public static partial class PauseBuilder
         var page = card.AddComponent<SettingsPage>();
         page.pause = pause;
 
-        RowLabel(card, "VOLUME", -250f);
+        page.rowNames.Add(RowLabel(card, "VOLUME", -250f));
         page.volumeText = Label("VolumeValue", card, "", 64f, Anchor.Top, new(300f, -250f), new(220f, 90f), Yellow, TextAlignment.Right);
         var track = Panel("Volume", card, Anchor.Top, new(0f, -360f), new(780f, 80f), Ink, 40f);
         track.OutlineColor = Color.White.WithAlpha(0.8f);
@@ -28,18 +28,18 @@ public static partial class PauseBuilder
         slider.OnValueChanged.AddListener(v => page.SetVolume((int)MathF.Round(v * 100f)));
         page.volume = slider;
 
-        page.fullScreen = OnOff(card, "FULL SCREEN", -500f, page.SetFullScreen);
+        page.fullScreen = OnOff(card, "FULL SCREEN", -500f, page.SetFullScreen, page.rowNames);
 
-        RowLabel(card, "WINDOW", -640f);
+        page.rowNames.Add(RowLabel(card, "WINDOW", -640f));
         page.windowText = Label("WindowSize", card, "", 50f, Anchor.Top, new(220f, -645f), new(240f, 90f), Color.White);
         Button("Smaller", card, "<", Teal, Anchor.Top, new(50f, -640f), new(90f, 100f), 70f).OnClick.AddListener(() => page.StepWindowSize(-1));
         Button("Larger", card, ">", Teal, Anchor.Top, new(395f, -640f), new(90f, 100f), 70f).OnClick.AddListener(() => page.StepWindowSize(1));
 
-        page.reducedMotion = OnOff(card, "REDUCED MOTION", -780f, page.SetReducedMotion);
-        page.showFrameRate = OnOff(card, "SHOW FRAME RATE", -920f, page.SetShowFrameRate);
+        page.reducedMotion = OnOff(card, "REDUCED MOTION", -780f, page.SetReducedMotion, page.rowNames);
+        page.showFrameRate = OnOff(card, "SHOW FRAME RATE", -920f, page.SetShowFrameRate, page.rowNames);
 
         BackButton(card, pause);
-        Label("Keys", card, "LEFT / RIGHT: VOLUME", 40f, Anchor.Bottom, new(0f, 40f), new(760f, 56f), Teal);
+        Label("Keys", card, "UP / DOWN: SETTING    LEFT / RIGHT: CHANGE", 40f, Anchor.Bottom, new(0f, 40f), new(860f, 56f), Teal);
         card.SetActive(false);
         return card;
     }
@@ -61,13 +61,13 @@ public static partial class PauseBuilder
         back.OnClick.AddListener(() => HudSounds.Play(HudSounds.Cue.Click));
     }
 
-    private static void RowLabel(GameObject card, string text, float y) =>
+    private static Text RowLabel(GameObject card, string text, float y) =>
         Label(text, card, text, 56f, Anchor.Top, new(-170f, y), new(520f, 90f), Color.White, TextAlignment.Left);
 
     // A setting's row: its name at the left, an ON/OFF switch at the right.
-    private static Toggle OnOff(GameObject card, string name, float y, Action<bool> changed)
+    private static Toggle OnOff(GameObject card, string name, float y, Action<bool> changed, List<Text> rowNames)
     {
-        RowLabel(card, name, y);
+        rowNames.Add(RowLabel(card, name, y));
         var bg = Panel(name + "Switch", card, Anchor.Top, new(330f, y), new(200f, 100f), Ink, 50f);
         bg.OutlineColor = Color.White.WithAlpha(0.8f);
         bg.OutlineWidth = 5f;

@@ -5,7 +5,8 @@ namespace Recess.Game.Core;
 
 /// <summary>
 /// The pause panel's settings page: master volume, full screen, window size, reduced motion and the frame-rate read-out,
-/// each written to the settings store as it changes. Left and right (a pad's D-pad) step the volume by 10 %.
+/// each written to the settings store as it changes. Without the mouse, up and down (a pad's D-pad) pick a row, its name
+/// lit, and left and right change it: the volume by 10 %, the window size by one preset, a switch flips.
 /// </summary>
 public sealed class SettingsPage : Behaviour
 {
@@ -19,15 +20,67 @@ public sealed class SettingsPage : Behaviour
     public Toggle? reducedMotion;
     public Toggle? showFrameRate;
 
+    /// <summary>The rows' names, top to bottom: volume, full screen, window, reduced motion, frame rate.</summary>
+    public readonly List<Text> rowNames = [];
+
+    private int _row;
+
     private GameSettings Settings => GameSettings.Of(Runtime);
 
-    protected override void OnEnable() => Refresh();
+    /// <summary>The row the keys change now (0 is the volume).</summary>
+    public int SelectedRow => _row;
+
+    protected override void OnEnable()
+    {
+        _row = 0;
+        Refresh();
+    }
 
     protected override void Update()
     {
-        int step = (Input.GetKeyDown(Key.Right) ? VolumeStep : 0) - (Input.GetKeyDown(Key.Left) ? VolumeStep : 0);
+        int move = (Input.GetKeyDown(Key.Down) ? 1 : 0) - (Input.GetKeyDown(Key.Up) ? 1 : 0);
+        if (move != 0 && rowNames.Count > 0)
+        {
+            _row = Math.Clamp(_row + move, 0, rowNames.Count - 1);
+            LightRow();
+        }
+        int step = (Input.GetKeyDown(Key.Right) ? 1 : 0) - (Input.GetKeyDown(Key.Left) ? 1 : 0);
         if (step != 0)
-            SetVolume(Settings.VolumePercent + step);
+            Change(_row, step);
+    }
+
+    private void Change(int row, int step)
+    {
+        switch (row)
+        {
+            case 0:
+                SetVolume(Settings.VolumePercent + step * VolumeStep);
+                break;
+            case 1:
+                Flip(fullScreen);
+                break;
+            case 2:
+                StepWindowSize(step);
+                break;
+            case 3:
+                Flip(reducedMotion);
+                break;
+            case 4:
+                Flip(showFrameRate);
+                break;
+        }
+    }
+
+    private static void Flip(Toggle? toggle)
+    {
+        if (toggle is not null)
+            toggle.IsOn = !toggle.IsOn;
+    }
+
+    private void LightRow()
+    {
+        for (int i = 0; i < rowNames.Count; i++)
+            rowNames[i].Color = i == _row ? HudStyle.Yellow : Color.White;
     }
 
     /// <summary>Shows what the store holds now.</summary>
@@ -40,6 +93,7 @@ public sealed class SettingsPage : Behaviour
         SetLabel(windowText, SizeText(s.WindowSize));
         reducedMotion?.SetIsOnWithoutNotify(s.ReducedMotion);
         showFrameRate?.SetIsOnWithoutNotify(s.ShowFrameRate);
+        LightRow();
     }
 
     public void SetVolume(int percent)

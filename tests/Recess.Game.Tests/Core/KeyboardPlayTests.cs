@@ -63,6 +63,7 @@ public class KeyboardPlayTests
         Assert.Equal(0f, host.Time.TimeScale);
 
         // On the pause panel, Space is its main control (resume), not the level's tap.
+        host.RunFor(0.5f);
         host.Input.PressKey(Key.Space);
         host.Step(3);
         Assert.False(LevelPause.Paused);
@@ -94,7 +95,7 @@ public class KeyboardPlayTests
         host.Step();
         Assert.True(LevelPause.Paused);
         host.Input.SetFocus(true);
-        host.Step();
+        host.RunFor(0.5f);
 
         host.Input.PadDown(PadButton.A);
         host.Step();
@@ -137,6 +138,11 @@ public class KeyboardPlayTests
         var main = host.Scene!.FindService<UiSystem>()!.TopmostMainControl();
         Assert.Same(UIManager.Instance.failPanel, main!.Transform.Parent!.GameObject);
 
+        // Space still mashed from play as the panel comes up is swallowed, not taken as retry.
+        host.Input.PressKey(Key.Space);
+        host.Step();
+        Assert.True(UIManager.Instance!.HasEnded);
+        host.RunFor(0.5f);
         host.Input.PressKey(Key.Enter);
         host.Step(2);
         // Retry opened the level afresh.

@@ -108,4 +108,26 @@ public class LevelSelectTests
         LevelProgress.Advance(prefs, new Log(new RecordingLogSink()));
         Assert.Equal((8, 8), (prefs.GetInt(LevelProgress.CounterKey), prefs.GetInt(LevelProgress.HighestKey)));
     }
+
+    [Fact]
+    public void Arrows_frame_a_cell_and_space_plays_it()
+    {
+        using var host = Host(counter: 6);
+        var page = OpenLevels();
+        host.RunFor(0.5f);
+        // The first arrow frames level 7 (the one being played); then right is 8 and up is 3.
+        foreach (var key in new[] { Key.Right, Key.Right, Key.Up })
+        {
+            host.Input.PressKey(key);
+            host.Step();
+        }
+        Assert.Equal(2, page.Selected);
+        Assert.True(page.cells[2].IsMainControl);
+        Assert.False(page.back!.IsMainControl);
+
+        host.Input.PressKey(Key.Space);
+        host.Step(3);
+        Assert.Equal(3, host.Scene!.BuildIndex);
+        Assert.True(LevelProgress.InChosenRun(host.Runtime));
+    }
 }

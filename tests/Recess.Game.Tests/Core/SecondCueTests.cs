@@ -1,5 +1,4 @@
 using Recess.Engine;
-using Recess.Engine.Audio;
 using Recess.Engine.Hosting;
 using Recess.Engine.Persistence;
 using Recess.Game.Games.RedLight;
@@ -12,41 +11,10 @@ namespace Recess.Game.Tests.Core;
 [Collection("Game")]
 public class SecondCueTests
 {
-    private sealed class ClipNames : IAudioBackend
-    {
-        public readonly List<string> Played = [];
-
-        public bool TryOpen(out string failure)
-        {
-            failure = "";
-            return true;
-        }
-
-        public int Play(AudioClip clip, float volume, float pitch, bool loop, float startSeconds)
-        {
-            Played.Add(clip.Name);
-            return Played.Count - 1;
-        }
-
-        public void SetVolume(int voice, float volume) { }
-
-        public void SetPitch(int voice, float pitch) { }
-
-        public void Pause(int voice) { }
-
-        public void Resume(int voice) { }
-
-        public void Stop(int voice) { }
-
-        public void Update() { }
-
-        public void Dispose() { }
-    }
-
     [Fact]
     public void The_swings_open_ring_grows_and_ticks_and_shrinks_back_when_it_closes()
     {
-        var audio = new ClipNames();
+        var audio = new AudioProbe();
         using var host = new GameHost(new HostOptions { Audio = audio, BuildList = BuildList.Scenes, Prefs = new MemoryPreferences() });
         host.LoadScene(7);
         host.Step(3);
@@ -66,7 +34,7 @@ public class SecondCueTests
     [Fact]
     public void Red_light_sounds_its_green_and_its_red_apart()
     {
-        var audio = new ClipNames();
+        var audio = new AudioProbe();
         using var host = new GameHost(new HostOptions { Audio = audio, BuildList = BuildList.Scenes, Prefs = new MemoryPreferences() });
         host.LoadScene(1);
         host.Step(3);

@@ -1,5 +1,4 @@
 using Recess.Engine;
-using Recess.Engine.Audio;
 using Recess.Engine.Hosting;
 using Recess.Engine.Persistence;
 using Recess.Game.Core;
@@ -16,39 +15,7 @@ public sealed class SettingsTests : IDisposable
 
     private string SettingsPath => Path.Combine(_dir, "settings.json");
 
-    // Keeps the volume each voice was started and set at.
-    private sealed class VolumeBackend : IAudioBackend
-    {
-        public readonly List<float> Volumes = [];
-
-        public bool TryOpen(out string failure)
-        {
-            failure = "";
-            return true;
-        }
-
-        public int Play(AudioClip clip, float volume, float pitch, bool loop, float startSeconds)
-        {
-            Volumes.Add(volume);
-            return Volumes.Count - 1;
-        }
-
-        public void SetVolume(int voice, float volume) => Volumes[voice] = volume;
-
-        public void SetPitch(int voice, float pitch) { }
-
-        public void Pause(int voice) { }
-
-        public void Resume(int voice) { }
-
-        public void Stop(int voice) { }
-
-        public void Update() { }
-
-        public void Dispose() { }
-    }
-
-    [Fact]
+        [Fact]
     public void Settings_survive_a_restart_in_their_own_file()
     {
         var first = new GameSettings(new FilePreferences(SettingsPath));
@@ -94,7 +61,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void The_pages_volume_reaches_the_audio_back_end_and_its_choices_are_stored()
     {
-        var audio = new VolumeBackend();
+        var audio = new AudioProbe();
         var store = new MemoryPreferences();
         using var host = new GameHost(new HostOptions { Audio = audio, Settings = store, BuildList = BuildList.Scenes });
         host.LoadScene(5);
@@ -117,6 +84,15 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(30, new GameSettings(store).VolumePercent);
         Assert.Equal(full * 0.3f, audio.Volumes[^1], 3);
         Assert.Equal("30 %", page.volumeText!.Value);
+
+        // Without the mouse: down to full screen, right flips it.
+        host.Input.PressKey(Key.Down);
+        host.Step();
+        host.Input.PressKey(Key.Right);
+        host.Step();
+        Assert.Equal(1, page.SelectedRow);
+        Assert.True(host.Screen.FullScreen);
+        Assert.True(new GameSettings(store).FullScreen);
 
         page.StepWindowSize(1);
         page.SetShowFrameRate(true);
