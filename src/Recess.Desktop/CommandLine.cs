@@ -28,6 +28,8 @@ internal sealed class CommandLine
     private readonly Option<string> _size = new("--size") { Description = "Window size in pixels (default 1280x720)", HelpName = "WxH" };
     private readonly Option<bool> _fullScreen = new("--fullscreen") { Description = "Start in full screen" };
     private readonly Option<bool> _mute = new("--mute") { Description = "Start with the sound muted" };
+    private readonly Option<string> _record = new("--record") { Description = "Write this run as a replay to PATH when it ends", HelpName = "PATH" };
+    private readonly Option<string> _replay = new("--replay") { Description = "Play back the replay at PATH (headless or in a window) and print a 'replay:' line", HelpName = "PATH" };
     private readonly Option<bool> _listLevels = new("--list-levels") { Description = "Print the build list, one line a scene: <index> <scene name> <mini-game> <variant>" };
     private readonly RootCommand _root;
 
@@ -36,10 +38,12 @@ internal sealed class CommandLine
         _autoplay.AcceptOnlyFromAmong("win", "lose");
         _screenshot.AcceptLegalFilePathsOnly();
         _prefs.AcceptLegalFilePathsOnly();
+        _record.AcceptLegalFilePathsOnly();
+        _replay.AcceptLegalFilePathsOnly();
         _root = new RootCommand("Recess: a cycle of thirty playground mini-games, played with the mouse.")
         {
             _level, _scene, _prefs, _resetProgress, _seed, _autoplay, _headless, _frames, _untilResult, _screenshot, _size,
-            _fullScreen, _mute, _listLevels,
+            _fullScreen, _mute, _listLevels, _record, _replay,
         };
     }
 
@@ -105,6 +109,25 @@ internal sealed class CommandLine
         if (screenshot is { Length: 0 })
             return "--screenshot needs a file path.";
 
+        string? record = r.GetValue(_record);
+        string? replayPath = r.GetValue(_replay);
+        Engine.Hosting.Replay? replay = null;
+        if (replayPath is not null)
+        {
+            foreach (var (given, name) in new[] { (hasLevel, "--level"), (sceneName is not null, "--scene"), (r.GetResult(_seed) is { Implicit: false }, "--seed"),
+                (r.GetValue(_autoplay) is not null, "--autoplay"), (frames is not null, "--frames"), (r.GetValue(_untilResult), "--until-result"), (record is not null, "--record") })
+            {
+                if (given)
+                    return $"--replay and {name} cannot be used together: the replay decides its seed, level, autoplay and length.";
+            }
+            replay = ReplayFiles.Read(replayPath, buildList.Count, out string why);
+            if (replay is null)
+                return $"--replay '{replayPath}' is refused: {why}.";
+            buildIndex = replay.SceneIndex;
+        }
+        if (record is { Length: 0 } || (record is not null && Directory.Exists(record)))
+            return $"--record '{record}' is not a file path.";
+
         int width = 1280, height = 720;
         if (r.GetValue(_size) is { } size && !TryParseSize(size, out width, out height))
             return $"--size '{size}' is not WxH with each side from {MinSide} to {MaxSide} pixels (e.g. 1280x720).";
@@ -114,22 +137,26 @@ internal sealed class CommandLine
             BuildIndex = buildIndex,
             PrefsPath = prefs,
             ResetProgress = r.GetValue(_resetProgress),
-            Seed = r.GetValue(_seed),
-            Autoplay = r.GetValue(_autoplay) switch
+            Seed = replay?.Seed ?? r.GetValue(_seed),
+            Autoplay = replay?.Autoplay ?? r.GetValue(_autoplay) switch
             {
                 "win" => AutoplayMode.Win,
                 "lose" => AutoplayMode.Lose,
                 _ => AutoplayMode.Off,
             },
             Headless = headless,
-            Frames = frames,
+            Frames = replay is null ? frames : (int)Math.Min(replay.Frames, int.MaxValue),
             UntilResult = r.GetValue(_untilResult),
             ScreenshotPath = screenshot,
             Width = width,
             Height = height,
+            SizeGiven = r.GetValue(_size) is not null,
             FullScreen = r.GetValue(_fullScreen),
             Mute = r.GetValue(_mute),
             ListLevels = r.GetValue(_listLevels),
+            RecordPath = record,
+            Replay = replay,
+            ReplayPath = replayPath,
         };
         return null;
     }

@@ -1,4 +1,5 @@
 using Recess.Engine;
+using Recess.Engine.Hosting;
 
 namespace Recess.Desktop;
 
@@ -29,9 +30,20 @@ internal sealed record DesktopOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>True when <c>--size</c> was given: this run's size then overrides the stored settings, and is not stored.</summary>
+    public bool SizeGiven { get; init; }
+
     public bool FullScreen { get; init; }
 
     public bool Mute { get; init; }
 
     public bool ListLevels { get; init; }
+
+    /// <summary>Where to write this run as a replay when it ends.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>The replay this run plays back (its seed, first scene, autoplay and length come from it).</summary>
+    public Replay? Replay { get; init; }
+
+    public string? ReplayPath { get; init; }
 }

@@ -15,4 +15,7 @@ internal static class ExitCodes
     public const int NoGraphics = 4;
 
     public const int NoResult = 5;
+
+    /// <summary>A <c>--replay</c> run did not end as its recording did (another frame count, state hash or result).</summary>
+    public const int ReplayDiffers = 6;
 }

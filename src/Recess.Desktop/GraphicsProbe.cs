@@ -77,7 +77,8 @@ internal static class GraphicsProbe
         };
         string name = Path.GetFileNameWithoutExtension(process);
         if (name.Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-            info.ArgumentList.Add(typeof(GraphicsProbe).Assembly.Location);
+            // Run through the dotnet host, the app is its DLL beside the rest (a single-file build never gets here).
+            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(GraphicsProbe).Assembly.GetName().Name + ".dll"));
         info.ArgumentList.Add(Argument);
         return info;
     }

@@ -8,11 +8,13 @@ internal static class HeadlessRun
 {
     public static int Run(DesktopOptions options, IReadOnlyList<SceneDefinition> buildList, ILogSink log, Action<RunMonitor> onStart)
     {
-        var input = new ScriptedInput(options.Width, options.Height);
+        var player = options.Replay is { } replay ? new ReplayPlayer(replay) : null;
+        IInputSource input = (IInputSource?)player ?? new ScriptedInput(options.Width, options.Height);
+        var recorder = options.RecordPath is not null ? new ReplayRecorder(input, Replay.Header(ReplayFiles.GameVersion, options.Seed ?? 0, options.BuildIndex, options.Autoplay)) : null;
         using var host = new GameHost(new HostOptions
         {
             Seed = options.Seed ?? 0,
-            Input = input,
+            Input = (IInputSource?)recorder ?? input,
             Log = log,
             Prefs = Preferences.Open(options, new Log(log)),
             BuildList = buildList,
@@ -21,7 +23,7 @@ internal static class HeadlessRun
         onStart(monitor);
         RunStart.OpenFirstScene(host, options);
         while (!monitor.ShouldStop)
-            host.Frame(1f / 60f);
-        return monitor.Finish();
+            host.Frame(player?.NextDelta() ?? 1f / 60f);
+        return RunStart.FinishReplay(host, options, recorder, monitor.Finish());
     }
 }

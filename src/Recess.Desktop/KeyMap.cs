@@ -9,6 +9,19 @@ internal static class KeyMap
     /// <summary>Indexed by <see cref="Key"/>; <see cref="Key.None"/> maps to no key.</summary>
     public static readonly KeyboardKey[] ToRaylib = Build();
 
+    private static readonly Dictionary<KeyboardKey, Key> FromRaylibMap = Reverse();
+
+    /// <summary>The game's key for a window key, or <see cref="Key.None"/> for one the game does not read.</summary>
+    public static Key FromRaylib(KeyboardKey key) => FromRaylibMap.GetValueOrDefault(key, Key.None);
+
+    private static Dictionary<KeyboardKey, Key> Reverse()
+    {
+        var map = new Dictionary<KeyboardKey, Key>();
+        for (int k = 1; k < ToRaylib.Length; k++)
+            map[ToRaylib[k]] = (Key)k;
+        return map;
+    }
+
     private static KeyboardKey[] Build()
     {
         var map = new KeyboardKey[InputState.KeyCount];

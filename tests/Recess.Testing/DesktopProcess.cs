@@ -21,6 +21,25 @@ public static class DesktopProcess
     /// </summary>
     public static DesktopRun Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, TimeSpan? timeout = null)
     {
+        var start = StartInfo(args, environment);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}.");
+        process.StandardInput.Close();
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        var limit = timeout ?? DefaultTimeout;
+        if (!process.WaitForExit(limit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"The desktop run ({string.Join(' ', start.ArgumentList)}) did not end within {limit.TotalSeconds} s." +
+                Environment.NewLine + new DesktopRun(-1, output.Result, error.Result));
+        }
+        process.WaitForExit();
+        return new DesktopRun(process.ExitCode, output.Result, error.Result);
+    }
+
+    internal static ProcessStartInfo StartInfo(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment)
+    {
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
@@ -38,21 +57,7 @@ public static class DesktopProcess
             else
                 start.Environment[name] = value;
         }
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}.");
-        process.StandardInput.Close();
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        var limit = timeout ?? DefaultTimeout;
-        if (!process.WaitForExit(limit))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            throw new TimeoutException($"The desktop run ({string.Join(' ', start.ArgumentList)}) did not end within {limit.TotalSeconds} s." +
-                Environment.NewLine + new DesktopRun(-1, output.Result, error.Result));
-        }
-        process.WaitForExit();
-        return new DesktopRun(process.ExitCode, output.Result, error.Result);
+        return start;
     }
 
     public static DesktopRun Run(params string[] args) => Run(args, null, null);

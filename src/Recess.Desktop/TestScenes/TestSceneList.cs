@@ -22,6 +22,7 @@ internal static class TestSceneList
             // The standard HUD over the core's small practice level, whatever the build list holds.
             new SceneDefinition(HudSceneName, static s => Game.Practice.PracticeScene.Build(s, Game.Practice.PracticeScene.Easy, new Game.Core.HudCounters(180, 164)), "Test", "hud"),
             new SceneDefinition(ImpostorScene.Name, ImpostorScene.Build, "Test", "impostor"),
+            new SceneDefinition(InputScene.Name, InputScene.Build, "Test", "input"),
             new SceneDefinition(ResultScene.Name, ResultScene.Build, "Test", "result"),
             new SceneDefinition(RenderScene.Name, RenderScene.Build, "Test", "render"),
         ];

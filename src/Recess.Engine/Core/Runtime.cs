@@ -37,6 +37,12 @@ public sealed class Runtime
 
     public IPreferences Prefs { get; }
 
+    /// <summary>Values kept for this run of the program only (never written anywhere), across scene loads.</summary>
+    public MemoryPreferences RunState { get; } = new();
+
+    /// <summary>The player's settings (volume, window, display choices), kept apart from progress.</summary>
+    public IPreferences Settings { get; internal set; } = new MemoryPreferences();
+
     public IAnalytics Analytics { get; }
 
     public AudioSystem Audio { get; }
@@ -45,6 +51,12 @@ public sealed class Runtime
 
     /// <summary>Whether each level's autoplayer plays it (set from the command line before the first scene loads).</summary>
     public AutoplayMode Autoplay { get; set; }
+
+    /// <summary>True on a host that can save the run so far as a replay (a window); the failure panel offers it then.</summary>
+    public bool CanSaveReplays { get; set; }
+
+    /// <summary>Set by the game to ask the host to save the run so far as a replay; the host clears it once it has.</summary>
+    public bool SaveReplayRequested { get; set; }
 
     /// <summary>True on a host that draws (a window); headless runs skip work that only feeds the picture.</summary>
     public bool IsDrawing { get; internal set; }
@@ -62,6 +74,9 @@ public sealed class Screen
     public System.Numerics.Vector2 Size => new(Width, Height);
 
     public bool FullScreen { get; set; }
+
+    /// <summary>A window size the game asks for (a settings choice); the windowed host applies it and clears it.</summary>
+    public (int Width, int Height)? RequestedWindowSize { get; set; }
 }
 
 /// <summary>

@@ -33,6 +33,10 @@ public sealed class GameHost : IDisposable
             mp.Log ??= Runtime.Log;
         if (prefs is FilePreferences fp)
             fp.Log ??= Runtime.Log;
+        if (options.Settings is { } settings)
+            Runtime.Settings = settings;
+        if (options.Settings is FilePreferences fs)
+            fs.Log ??= Runtime.Log;
         if (analytics is LoggingAnalytics la)
             la.Log ??= Runtime.Log;
         ScriptedInput = options.Input as ScriptedInput;

@@ -16,6 +16,9 @@ public sealed class HostOptions
 
     public IPreferences? Prefs { get; init; }
 
+    /// <summary>The player's settings store; in memory when unset.</summary>
+    public IPreferences? Settings { get; init; }
+
     public IAnalytics? Analytics { get; init; }
 
     public ILogSink? Log { get; init; }

@@ -4,7 +4,8 @@ namespace Recess.Engine;
 
 /// <summary>
 /// Input driven by code: tests and autoplayers press, hold, move and release. The state set here is what the next frame reads;
-/// a press and a release need a frame in between to be seen as down and then up (<see cref="Tap"/> does that).
+/// a press and a release need a frame in between to be seen as down and then up (<see cref="Tap"/> does that), while
+/// <see cref="Click"/> and <see cref="PressKey"/> send both edges between two frames, as a quick click or key press does.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
@@ -48,9 +49,39 @@ public sealed class ScriptedInput : IInputSource
         _releaseAfterPolls = 1;
     }
 
+    /// <summary>A press and its release both before the next frame: that frame sees down and up, and no hold.</summary>
+    public void Click(Vector2? at = null, int button = 0)
+    {
+        if (at is { } p)
+            _state.PointerPosition = p;
+        _state.ButtonPresses[button]++;
+        _state.ButtonReleases[button]++;
+    }
+
+    /// <summary>A key pressed and let go before the next frame.</summary>
+    public void PressKey(Key key)
+    {
+        _state.KeyPresses[(int)key]++;
+        _state.KeyReleases[(int)key]++;
+    }
+
     public void KeyDown(Key key) => _state.Keys[(int)key] = true;
 
     public void KeyUp(Key key) => _state.Keys[(int)key] = false;
+
+    public void PadDown(PadButton button) => _state.PadButtons[(int)button] = true;
+
+    public void PadUp(PadButton button) => _state.PadButtons[(int)button] = false;
+
+    /// <summary>The pad's left stick, each axis in [-1, 1], up positive.</summary>
+    public void SetStick(Vector2 stick) => _state.PadStick = stick;
+
+    /// <summary>A pad plugged out: its buttons and stick read released.</summary>
+    public void UnplugPad()
+    {
+        Array.Clear(_state.PadButtons);
+        _state.PadStick = Vector2.Zero;
+    }
 
     public void SetFocus(bool focused) => _state.Focused = focused;
 
@@ -58,12 +89,14 @@ public sealed class ScriptedInput : IInputSource
     {
         Array.Clear(_state.Buttons);
         Array.Clear(_state.Keys);
+        UnplugPad();
     }
 
     void IInputSource.Poll(InputState state)
     {
         AdvanceTap();
         state.CopyFrom(_state);
+        _state.ClearEdges();
     }
 
     /// <summary>Adds this frame's scripted presses and keys to <paramref name="state"/> (as <see cref="Input.Assist"/>).</summary>
@@ -77,7 +110,22 @@ public sealed class ScriptedInput : IInputSource
             state.Buttons[b] |= _state.Buttons[b];
         }
         for (int k = 0; k < InputState.KeyCount; k++)
+        {
             state.Keys[k] |= _state.Keys[k];
+            state.KeyPresses[k] += _state.KeyPresses[k];
+            state.KeyReleases[k] += _state.KeyReleases[k];
+        }
+        for (int b = 0; b < InputState.ButtonCount; b++)
+        {
+            state.ButtonPresses[b] += _state.ButtonPresses[b];
+            state.ButtonReleases[b] += _state.ButtonReleases[b];
+            holding |= _state.ButtonPresses[b] > 0;
+        }
+        for (int p = 0; p < InputState.PadButtonCount; p++)
+            state.PadButtons[p] |= _state.PadButtons[p];
+        if (_state.PadStick != Vector2.Zero)
+            state.PadStick = _state.PadStick;
+        _state.ClearEdges();
         if (holding)
             state.PointerPosition = _state.PointerPosition;
     }

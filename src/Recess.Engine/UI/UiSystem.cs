@@ -7,7 +7,8 @@ namespace Recess.Engine.UI;
 /// any per-frame call) a press that lands on a control or a blocking graphic is claimed, so the game sees neither it, its
 /// hold nor its release; the control under it is pressed, and clicks when the press is released over it. Hover and pressed
 /// tints are updated in the same phase. Hits go to the topmost element: higher canvas sort order first, then later in
-/// hierarchy order (children over their parent).
+/// hierarchy order (children over their parent). Space or Enter clicks the topmost main control
+/// (<see cref="Button.IsMainControl"/>) in the same phase.
 /// </summary>
 public sealed partial class UiSystem : SceneService
 {
@@ -47,6 +48,7 @@ public sealed partial class UiSystem : SceneService
         var pointer = input.MousePosition;
         if (_pressed is not null && !_pressed.IsActiveAndEnabled)
             _pressed = null;
+        PressMainControlByKey(input);
 
         if (input.RawButtonDown(0))
         {
@@ -57,7 +59,10 @@ public sealed partial class UiSystem : SceneService
                 _pressed = control is { Interactable: true } ? control : null;
             }
         }
-        else if (input.RawButtonUp(0) && _pressed is not null)
+        if (_pressed is Slider slider)
+            slider.SetFromScreenPoint(pointer);
+        // Not "else": a quick click brings its down and its up in the same frame.
+        if (input.RawButtonUp(0) && _pressed is not null)
         {
             var pressed = _pressed;
             _pressed = null;

@@ -157,6 +157,9 @@ public class ClawTests
             }
             foreach (var key in new[] { Key.Space, Key.Left, Key.Right, Key.A, Key.D })
             {
+                // Once the success panel shows, Space is its NEXT key: the level is over then.
+                if (key == Key.Space && UIManager.Instance.IsAlive() && UIManager.Instance.HasEnded)
+                    continue;
                 if (f % 20 == 10)
                     host.Input.KeyDown(key);
                 else

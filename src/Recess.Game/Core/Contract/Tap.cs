@@ -70,10 +70,10 @@ public static class Tap
 
     private static bool Allowed(TapRule rule)
     {
+        if (Has(rule, TapRule.NotWhilePaused) && LevelPause.Paused)
+            return false;
         var ui = UIManager.Instance;
-        if (!ui.IsAlive())
-            return true;
-        return !(Has(rule, TapRule.NotWhilePaused) && ui.IsPaused) && !(Has(rule, TapRule.NotOnceEnded) && ui.HasEnded);
+        return !(Has(rule, TapRule.NotOnceEnded) && ui.IsAlive() && ui.HasEnded);
     }
 
     private static bool Has(TapRule rule, TapRule flag) => (rule & flag) == flag;

@@ -3,12 +3,12 @@ using static Recess.Game.Core.HudStyle;
 
 namespace Recess.Game.Core;
 
-// The HUD's pieces, in draw order: the in-play group, then the overlays under their panels, the pause panel on top.
+// The HUD's pieces, in draw order: the in-play group, then the overlays under their panels (the pause panel, on top, is PauseBuilder's).
 public static partial class HudBuilder
 {
     private static readonly Vector2 CardSize = new(900f, 1100f);
 
-    private static (Button Pause, Toggle Mute) BuildHud(UIManager ui, GameObject root, bool showLevelCounters)
+    private static GameObject BuildHud(UIManager ui, GameObject root, bool showLevelCounters)
     {
         var hud = Element("HUD", root, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         ui.hud = hud;
@@ -27,25 +27,7 @@ public static partial class HudBuilder
         lvl.GameObject.SetActive(showLevelCounters);
         ui.LevelCountersGroup = lvl.GameObject;
 
-        var pause = Button("Pause", hud, "", Pink, Anchor.TopRight, new(-40f, -40f), new(140f, 140f));
-        var bars = pause.GameObject;
-        Panel("BarL", bars, Anchor.Center, new(-18f, 0f), new(22f, 70f), Color.White, 8f);
-        Panel("BarR", bars, Anchor.Center, new(18f, 0f), new(22f, 70f), Color.White, 8f);
-
-        var muteBg = Panel("Mute", hud, Anchor.TopRight, new(-200f, -40f), new(140f, 140f), Teal, 70f);
-        muteBg.OutlineColor = Ink.WithAlpha(0.35f);
-        muteBg.OutlineWidth = 8f;
-        muteBg.RaycastTarget = true;
-        Panel("Body", muteBg.GameObject, Anchor.Center, new(-22f, 0f), new(26f, 36f), Color.White, 4f);
-        Panel("Cone", muteBg.GameObject, Anchor.Center, new(4f, 0f), new(26f, 72f), Color.White, 10f);
-        Panel("Wave", muteBg.GameObject, Anchor.Center, new(34f, 0f), new(12f, 44f), Color.White, 6f);
-        var cross = Label("Muted", muteBg.GameObject, "X", 120f, Anchor.Stretch, Vector2.Zero, Vector2.Zero, Fail);
-        var mute = muteBg.GameObject.AddComponent<Toggle>();
-        mute.TargetGraphic = muteBg;
-        mute.Checkmark = cross.GameObject;
-        mute.SetIsOnWithoutNotify(false);
-        ui.muteToggle = mute;
-        return (pause, mute);
+        return hud;
     }
 
     // A little standing figure beside the survivor count.
@@ -63,7 +45,7 @@ public static partial class HudBuilder
         var card = ResultCard("successPanel", root, "YOU SURVIVED!", Yellow, out var readOut);
         ui.successPanel = card;
         ui.plyrCnt_sPanel = readOut;
-        var next = Button("Next", card, "NEXT", Go, Anchor.Bottom, new(0f, 250f), new(640f, 180f), 110f);
+        var next = MainControl(Button("Next", card, "NEXT", Go, Anchor.Bottom, new(0f, 250f), new(640f, 180f), 110f));
         var retry = Button("Retry", card, "RETRY", Retry, Anchor.Bottom, new(0f, 70f), new(440f, 130f), 76f);
         ui.successOverlay.SetActive(false);
         card.SetActive(false);
@@ -76,7 +58,8 @@ public static partial class HudBuilder
         var card = ResultCard("failPanel", root, "ELIMINATED", Fail, out var readOut);
         ui.failPanel = card;
         ui.plyrCnt_fPanel = readOut;
-        var retry = Button("Retry", card, "RETRY", Retry, Anchor.Bottom, new(0f, 150f), new(640f, 180f), 110f);
+        var retry = MainControl(Button("Retry", card, "RETRY", Retry, Anchor.Bottom, new(0f, 150f), new(640f, 180f), 110f));
+        SaveReplayButton.Add(card, 35f);
         ui.failOverlay.SetActive(false);
         card.SetActive(false);
         return retry;
@@ -93,19 +76,5 @@ public static partial class HudBuilder
         Label("Caption", go, "SURVIVORS", 64f, Anchor.Top, new(0f, -280f), new(700f, 90f), Teal);
         readOut = Label("ReadOut", go, "", 160f, Anchor.Top, new(0f, -380f), new(800f, 200f));
         return go;
-    }
-
-    private static (Button Resume, Button Retry) BuildPause(UIManager ui, GameObject root)
-    {
-        var dim = Overlay("pausePanel", root, PauseDim);
-        var card = Panel("Card", dim.GameObject, Anchor.Center, Vector2.Zero, new(820f, 900f), Card, 64f);
-        card.OutlineColor = Pink;
-        card.OutlineWidth = 10f;
-        Label("Title", card.GameObject, "PAUSED", 130f, Anchor.Top, new(0f, -90f), new(700f, 170f), Pink);
-        var resume = Button("Resume", card.GameObject, "RESUME", Go, Anchor.Center, new(0f, -10f), new(600f, 170f), 100f);
-        var retry = Button("Retry", card.GameObject, "RETRY", Retry, Anchor.Bottom, new(0f, 110f), new(600f, 150f), 90f);
-        ui.pausePanel = dim.GameObject;
-        dim.GameObject.SetActive(false);
-        return (resume, retry);
     }
 }

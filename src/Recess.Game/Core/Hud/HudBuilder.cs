@@ -34,14 +34,16 @@ public static partial class HudBuilder
         ui.currentLvlPlayers = counters.LevelPlayers;
         ui.EndSuvivedPlayerCount = counters.EndSurvivors;
 
-        var (pause, mute) = BuildHud(ui, root, counters.LevelPlayers > 0);
+        var hud = BuildHud(ui, root, counters.LevelPlayers > 0);
         var (next, successRetry) = BuildSuccess(ui, root);
         var failRetry = BuildFail(ui, root);
-        var (resume, pauseRetry) = BuildPause(ui, root);
+        var pause = PauseBuilder.Add(root, hud, () => ui.HasEnded, inPlay: hud);
+        ui.pausePanel = pause.Pause.pausePanel;
+        ui.muteToggle = pause.Mute;
 
         controls = new HudControls
         {
-            Pause = pause, Resume = resume, PauseRetry = pauseRetry, Mute = mute,
+            Pause = pause.PauseButton, Resume = pause.Resume, PauseRetry = pause.Retry, Mute = pause.Mute,
             Next = next, SuccessRetry = successRetry, FailRetry = failRetry,
         };
         Bind(ui, controls, bindFailRetry);
@@ -60,15 +62,12 @@ public static partial class HudBuilder
 
     private static void Bind(UIManager ui, HudControls c, bool bindFailRetry)
     {
-        c.Pause.OnClick.AddListener(ui.OnPause);
-        c.Resume.OnClick.AddListener(ui.OnResume);
-        c.PauseRetry.OnClick.AddListener(ui.OnReload);
+        // Pause, resume, the pause panel's retry and mute are bound by PauseBuilder.
         c.Next.OnClick.AddListener(ui.OnNext);
         c.SuccessRetry.OnClick.AddListener(ui.OnReload);
         if (bindFailRetry)
             c.FailRetry.OnClick.AddListener(ui.OnReload);
-        c.Mute.OnValueChanged.AddListener(_ => ui.ToggleMute());
-        foreach (var b in new[] { c.Pause, c.Resume, c.PauseRetry, c.Next, c.SuccessRetry, c.FailRetry })
+        foreach (var b in new[] { c.Next, c.SuccessRetry, c.FailRetry })
             b.OnClick.AddListener(() => HudSounds.Play(HudSounds.Cue.Click));
     }
 }

@@ -75,6 +75,24 @@ public static class HudStyle
         return label;
     }
 
+    /// <summary>What the key cap over a panel's main control reads.</summary>
+    public const string MainControlKeys = "SPACE / ENTER / PAD A";
+
+    /// <summary>
+    /// Makes <paramref name="button"/> its panel's main control: Space, Enter or a pad's A presses it while it shows, and a
+    /// key cap over its top edge says so.
+    /// </summary>
+    public static Button MainControl(Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        button.IsMainControl = true;
+        var cap = Panel("KeyHint", button.GameObject, Anchor.Top, new(0f, 30f), new(470f, 62f), Ink, 31f);
+        cap.OutlineColor = Color.White.WithAlpha(0.8f);
+        cap.OutlineWidth = 4f;
+        Label("Keys", cap.GameObject, MainControlKeys, 40f, Anchor.Stretch, Vector2.Zero, new(-30f, -10f), Yellow);
+        return button;
+    }
+
     public static Button Button(string name, GameObject parent, string caption, Color color, Anchor anchor, Vector2 position, Vector2 size, float fontSize = 96f)
     {
         var bg = Panel(name, parent, anchor, position, size, color, size.Y / 2f);

@@ -95,7 +95,7 @@ public sealed partial class UIManager : Behaviour
 
     protected override void Start()
     {
-        int c = LevelProgress.ReadCounter(Runtime.Prefs, Log);
+        int c = LevelProgress.ReadCounter(Runtime);
         missionId = LevelProgress.LevelNumber(c);
         SetLabel(LevelNo, LevelProgress.LevelLabel(c));
         eventParameters = new Dictionary<string, object>
@@ -103,7 +103,7 @@ public sealed partial class UIManager : Behaviour
             ["missionName"] = missionId.ToString(CultureInfo.InvariantCulture),
             ["missionType"] = "level",
         };
-        // The counter read above is the stored one (nothing writes it in between), so a corrupt value is reported once.
+        // The counter read above is the run's (nothing writes it in between), so a corrupt value is reported once.
         Runtime.Analytics.MissionStarted((int)Math.Min(missionId, int.MaxValue), eventParameters);
     }
 

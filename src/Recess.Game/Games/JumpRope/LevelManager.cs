@@ -18,7 +18,7 @@ public sealed class LevelManager : Behaviour
     public static LevelManager? instance;
 
     // The level's tap, for the start and for the player's jumps: a press below the top fifth, while not paused.
-    internal const TapRule JumpTap = TapRule.BelowTopFifth | TapRule.NotWhilePaused;
+    internal const TapRule JumpTap = TapRule.OrSpace | TapRule.BelowTopFifth | TapRule.NotWhilePaused;
 
     public Timer? StartTimer;
     public GameObject? disableCollider;

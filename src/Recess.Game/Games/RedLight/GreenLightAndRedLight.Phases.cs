@@ -16,7 +16,7 @@ public sealed partial class GreenLightAndRedLight
         TurnHead(0f);
         if (playOnceTextAnimation)
         {
-            PlayTick();
+            PlayCue(red: false);
             PlayBannerAnimation();
             playOnceTextAnimation = false;
             numberOfRound += 1;
@@ -34,7 +34,7 @@ public sealed partial class GreenLightAndRedLight
             // The warning's first frame (later ones start from 0); scheduled again every warning frame until the first
             // one fires and cancels the rest.
             if (before > 0f)
-                PlayTick();
+                PlayCue(red: true);
             Invoke(nameof(DelayInRedZone), 1f);
             SetBanner(RedBanner);
             PlayBannerAnimation();
@@ -109,10 +109,15 @@ public sealed partial class GreenLightAndRedLight
 
     public void DelayInSpawn() => RaiseShootBullet();
 
-    private static void PlayTick()
+    private static void PlayCue(bool red)
     {
-        if (GLRLCanvasManager.canvasManager.IsAlive())
-            GLRLCanvasManager.canvasManager.PlayTick();
+        var canvas = GLRLCanvasManager.canvasManager;
+        if (!canvas.IsAlive())
+            return;
+        if (red)
+            canvas.PlayRed();
+        else
+            canvas.PlayGreen();
     }
 
     private void SetBanner(string text)

@@ -21,7 +21,9 @@ public static partial class RedLightScene
         var survivors = HudStyle.Panel("Survivors", root, Anchor.TopLeft, new Vector2(40f, -40f), new Vector2(460f, 130f), HudStyle.Pill, 65f);
         canvas.numberText = HudStyle.Label("numberText", survivors.GameObject, canvas.SurvivorText, 84f, Anchor.Stretch, Vector2.Zero,
             new Vector2(-50f, -20f), HudStyle.Yellow);
-        var clock = HudStyle.Panel("Clock", root, Anchor.TopRight, new Vector2(-40f, -40f), new Vector2(320f, 130f), HudStyle.Pill, 65f);
+        // Under the pause and mute buttons, which every level has at the top right.
+        var pauseButtons = HudStyle.Element("PauseButtons", root, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        var clock = HudStyle.Panel("Clock", root, Anchor.TopRight, new Vector2(-40f, -200f), new Vector2(320f, 130f), HudStyle.Pill, 65f);
         var clockText = HudStyle.Label("timeText", clock.GameObject, "", 84f, Anchor.Stretch, Vector2.Zero, new Vector2(-50f, -20f));
         var banner = HudStyle.Label("greenLightRedLightText", root, "TAP TO START", 130f, Anchor.Top, new Vector2(0f, -560f), new Vector2(1000f, 170f));
 
@@ -33,17 +35,21 @@ public static partial class RedLightScene
 
         canvas.successPanel = ResultCard(root, "successPanel", "YOU SURVIVED!", HudStyle.Yellow, HudStyle.WinDim, out canvas.successSurvivors);
         var cardOfSuccess = canvas.successPanel.FindChild("Card")!;
-        HudStyle.Button("NextButton", cardOfSuccess, "NEXT", HudStyle.Go, Anchor.Bottom, new Vector2(0f, 250f), new Vector2(640f, 180f), 110f)
+        HudStyle.MainControl(HudStyle.Button("NextButton", cardOfSuccess, "NEXT", HudStyle.Go, Anchor.Bottom, new Vector2(0f, 250f), new Vector2(640f, 180f), 110f))
             .OnClick.AddListener(canvas.OnClickNextButton);
         HudStyle.Button("RestartButton", cardOfSuccess, "RETRY", HudStyle.Retry, Anchor.Bottom, new Vector2(0f, 70f), new Vector2(440f, 130f), 76f)
             .OnClick.AddListener(canvas.OnClickRestartButton);
 
         canvas.failPanel = ResultCard(root, "failPanel", "ELIMINATED", HudStyle.Fail, HudStyle.FailDim, out canvas.failSurvivors);
-        HudStyle.Button("RestartButton", canvas.failPanel.FindChild("Card")!, "RETRY", HudStyle.Retry, Anchor.Bottom, new Vector2(0f, 150f),
-            new Vector2(640f, 180f), 110f).OnClick.AddListener(canvas.OnClickRestartButton);
+        HudStyle.MainControl(HudStyle.Button("RestartButton", canvas.failPanel.FindChild("Card")!, "RETRY", HudStyle.Retry, Anchor.Bottom, new Vector2(0f, 150f),
+            new Vector2(640f, 180f), 110f)).OnClick.AddListener(canvas.OnClickRestartButton);
+        SaveReplayButton.Add(canvas.failPanel.FindChild("Card")!, 35f);
 
         canvas.successPanel.SetActive(false);
         canvas.failPanel.SetActive(false);
+        var success = canvas.successPanel;
+        var fail = canvas.failPanel;
+        PauseBuilder.Add(root, pauseButtons, () => success.ActiveSelf || fail.ActiveSelf, inPlay: pauseButtons);
         return (canvas, new Labels(clockText, banner));
     }
 

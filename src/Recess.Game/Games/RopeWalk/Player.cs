@@ -50,7 +50,8 @@ public sealed class Player : Behaviour
             if (player_DollyCart is not null)
                 player_DollyCart.Position = playerPos;
         }
-        else if (Tap.Up(this, TapRule.OrSpace))
+        // Not "else": a quick click lets go in the frame it pressed, and the walker must stop walking.
+        if (Tap.Up(this, TapRule.OrSpace))
         {
             playerAnimator?.SetBool("Walk", false);
         }

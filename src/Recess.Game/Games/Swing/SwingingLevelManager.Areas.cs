@@ -20,7 +20,12 @@ public sealed partial class SwingingLevelManager
         _isSafeToTap = true;
         indicatorMat?.TweenColor(this, TapIndicatorColor, IndicatorSeconds);
         if (_indicatorIndex is 0 or 1 && circluarIndicatorImage[_indicatorIndex] is { } image)
+        {
             image.Color = TapIndicatorColor;
+            // Not by colour alone: the open ring grows, and a tick says the window is open.
+            image.Transform.TweenScale(OpenRingScale, IndicatorSeconds);
+            HudSounds.Play(HudSounds.Cue.Tick);
+        }
     }
 
     public void PlayerInNormalArea()
@@ -30,7 +35,10 @@ public sealed partial class SwingingLevelManager
         foreach (var image in circluarIndicatorImage)
         {
             if (image is not null)
+            {
                 image.Color = defaultColor;
+                image.Transform.TweenScale(1f, IndicatorSeconds);
+            }
         }
     }
 

@@ -16,6 +16,9 @@ public sealed partial class SwingingLevelManager : Behaviour
 {
     public const float SlowMotionScale = 0.05f;
     public const float IndicatorSeconds = 0.15f;
+
+    /// <summary>A ring's scale while its tap window is open.</summary>
+    public const float OpenRingScale = 1.3f;
     public const float FailPanelDelaySeconds = 1f;
     public const float SuccessPanelDelaySeconds = 3.5f;
     public const string KillerIdleState = "Armature|Swing Idle";
@@ -75,7 +78,7 @@ public sealed partial class SwingingLevelManager : Behaviour
     {
         var ui = UIManager.Instance;
         bool paused = ui.IsAlive() && ui.IsPaused;
-        if (Tap.Down(this, TapRule.BelowTopFifth | TapRule.NotWhilePaused))
+        if (Tap.Down(this, TapRule.OrSpace | TapRule.BelowTopFifth | TapRule.NotWhilePaused))
             OnTap();
         else
             CheckWin();

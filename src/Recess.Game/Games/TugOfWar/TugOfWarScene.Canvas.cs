@@ -13,6 +13,7 @@ public static partial class TugOfWarScene
         var root = new GameObject("TugCanvas", scene);
         root.AddComponent<Canvas>().SortOrder = HudBuilder.CanvasSortOrder;
 
+        var pauseButtons = Element("PauseButtons", root, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         var pill = Panel("SurvivorPill", root, Anchor.TopLeft, new(40f, -40f), new(460f, 150f), Pill, 75f);
         manager.NoOfPlayersLeft = Label("NoOfPlayersLeft", pill.GameObject, manager.SurvivorsBefore.ToString(System.Globalization.CultureInfo.InvariantCulture) + TugOfWarManager.LabelSuffix,
             96f, Anchor.Stretch, Vector2.Zero, new(-40f, -20f), Yellow);
@@ -42,6 +43,8 @@ public static partial class TugOfWarScene
         var fail = ResultScreen(root, "FailScreen", "ELIMINATED", Fail, "YOUR TEAM FELL", manager, out var failRestart, withNext: false);
         manager.FailScreen = fail.Screen;
 
+        PauseBuilder.Add(root, pauseButtons, () => manager.Outcome is not null, inPlay: pauseButtons);
+
         if (scene.Runtime.Autoplay != AutoplayMode.Off)
         {
             var pilot = root.AddComponent<ResultAutopilot>();
@@ -67,13 +70,14 @@ public static partial class TugOfWarScene
         Button? next = null;
         if (withNext)
         {
-            next = Button("NextButton", go, "NEXT", Go, Anchor.Bottom, new(0f, 250f), new(640f, 180f), 110f);
+            next = MainControl(Button("NextButton", go, "NEXT", Go, Anchor.Bottom, new(0f, 250f), new(640f, 180f), 110f));
             next.OnClick.AddListener(manager.Next);
             restart = Button("RestartButton", go, "RESTART", Retry, Anchor.Bottom, new(0f, 70f), new(440f, 130f), 76f);
         }
         else
         {
-            restart = Button("RestartButton", go, "RESTART", Retry, Anchor.Bottom, new(0f, 150f), new(640f, 180f), 110f);
+            restart = MainControl(Button("RestartButton", go, "RESTART", Retry, Anchor.Bottom, new(0f, 150f), new(640f, 180f), 110f));
+            SaveReplayButton.Add(go, 35f);
         }
         restart.OnClick.AddListener(manager.Restart);
         screen.SetActive(false);

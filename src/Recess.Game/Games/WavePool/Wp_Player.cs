@@ -4,7 +4,7 @@ using Recess.Game.Core;
 namespace Recess.Game.Games.WavePool;
 
 /// <summary>
-/// The player's contestant: the first press starts the waves; holding the button ducks it. Its state is read only when
+/// The player's contestant: the first press starts the waves; holding the button (or Space) ducks it. Its state is read only when
 /// <see cref="WavePoolManager.Impact"/> is raised: standing then means a push along −z a little later.
 /// </summary>
 public sealed class Wp_Player : WaveContestant
@@ -23,7 +23,7 @@ public sealed class Wp_Player : WaveContestant
 
     protected override void Update()
     {
-        if (Tap.Down(this, TapRule.Button))
+        if (Tap.Down(this, TapRule.OrSpace))
         {
             if (initialClick)
             {
@@ -34,11 +34,8 @@ public sealed class Wp_Player : WaveContestant
             animator?.SetBool(Wp_AI.DuckBool, true);
             playerState = PlayerState.Sunk;
         }
-        else if (!Tap.Up(this, TapRule.Button))
-        {
-            return;
-        }
-        else
+        // Not "else": a quick click lets go in the frame it pressed, and must not leave the player ducked.
+        if (Tap.Up(this, TapRule.OrSpace))
         {
             animator?.SetBool(Wp_AI.DuckBool, false);
             playerState = PlayerState.Floating;

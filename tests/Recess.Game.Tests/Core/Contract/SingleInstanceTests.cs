@@ -20,8 +20,13 @@ public class SingleInstanceTests
 
     public static TheoryData<int> Levels => [.. Enumerable.Range(1, LevelProgress.LevelCount)];
 
+    // The sweep must see the HUD's and the level managers' instances, or the test below checks nothing.
     [Fact]
-    public void TheGameHasItsFourteenSingleInstances() => Assert.Equal(14, Instances.Length);
+    public void TheSweepFindsTheGamesSingleInstances()
+    {
+        Assert.Contains(Instances, f => f.DeclaringType == typeof(UIManager));
+        Assert.True(Instances.Length >= 14, $"{Instances.Length} single instances found");
+    }
 
     // A stale instance would be a destroyed scene's component, reached by the next scene.
     [Theory]

@@ -74,12 +74,13 @@ public class TapTests
         { TapRule.BelowTopFifth, "pointer on the top fifth", "playing", 0 },
         { TapRule.BelowTopFifth, "pointer just below the top fifth", "playing", 1 },
         { TapRule.OrSpace | TapRule.BelowTopFifth, "space", "playing", 1 },   // the fifth is for the pointer only
-        { TapRule.OrSpace, "space", "paused", 1 },
+        // While a panel shows, Space is its main control's key (resume, next, retry): the level never sees it.
+        { TapRule.OrSpace, "space", "paused", 0 },
         { TapRule.OrSpace | TapRule.NotWhilePaused, "space", "paused", 0 },
-        { TapRule.OrSpace | TapRule.NotWhilePaused, "space", "ended", 1 },
-        { TapRule.OrSpace, "space", "ended", 1 },
+        { TapRule.OrSpace | TapRule.NotWhilePaused, "space", "ended", 0 },
+        { TapRule.OrSpace, "space", "ended", 0 },
         { TapRule.OrSpace | TapRule.NotOnceEnded, "space", "ended", 0 },
-        { TapRule.OrSpace | TapRule.NotOnceEnded, "space", "paused", 1 },
+        { TapRule.OrSpace | TapRule.NotOnceEnded, "space", "paused", 0 },
     };
 
     [Theory]

@@ -137,16 +137,17 @@ public class HudTests
     }
 
     [Fact]
-    public void MuteToggleAndKeySetTheListenerVolume()
+    public void MuteToggleAndKeySetTheOneMutedState()
     {
         using var host = LevelHost();
 
         Press(host, Hud.muteToggle!);
-        Assert.Equal(0f, host.Runtime.Audio.MasterVolume);
+        Assert.True(host.Runtime.Audio.Muted);
+        Assert.Equal(0f, host.Runtime.Audio.ListenerVolume);
 
         host.Input.KeyDown(Key.M);
         host.Step();
-        Assert.Equal(1f, host.Runtime.Audio.MasterVolume);
+        Assert.False(host.Runtime.Audio.Muted);
         Assert.False(Hud.muteToggle!.IsOn);
     }
 
