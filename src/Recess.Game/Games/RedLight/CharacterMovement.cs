@@ -1,6 +1,7 @@
 using System.Numerics;
 using Recess.Engine;
 using Recess.Engine.Physics;
+using Recess.Engine.Rendering;
 
 namespace Recess.Game.Games.RedLight;
 
@@ -79,7 +80,7 @@ public sealed partial class CharacterMovement : Behaviour
         RagdollOn();
         other.SetActive(false);
         if (bulletImpect is not null)
-            Instantiate(bulletImpect, contactPoint, Quaternion.Identity);
+            Scene.GetService<EffectPool>().Play(bulletImpect, contactPoint, Quaternion.Identity);
         GLRLCanvasManager.canvasManager?.ShowFailure();
     }
 }
