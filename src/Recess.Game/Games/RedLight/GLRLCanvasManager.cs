@@ -18,8 +18,8 @@ public sealed class GLRLCanvasManager : Behaviour
     public Text? successSurvivors;
     public Text? failSurvivors;
 
-    // Made once: every load of the level plays the same two cues.
-    private static AudioClip? _shotClip;
+    // Made once, with the level's first load rather than at its first volley, where the synthesis would cost a frame.
+    private static readonly AudioClip ShotClip = ClipSynth.Shot("shot", 0.35f, 0.6f);
 
     private AudioSource? _sounds;
     private string _survivorText = GreenLightAndRedLight.SurvivorText(SurvivorCountdown.Total);
@@ -43,7 +43,7 @@ public sealed class GLRLCanvasManager : Behaviour
         _sounds = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
     }
 
-    public void PlayShot() => _sounds?.PlayOneShot(_shotClip ??= ClipSynth.Shot("shot", 0.35f, 0.6f));
+    public void PlayShot() => _sounds?.PlayOneShot(ShotClip);
 
     public void PlayTick() => _sounds?.PlayOneShot(HudSounds.Clip(HudSounds.Cue.Tick));
 
