@@ -6,13 +6,14 @@ using Recess.Engine.Hosting;
 namespace Recess.Bench;
 
 /// <summary>
-/// Drawn cases: one window at 960 x 540 (under an Xvfb of our own when no display is set), each case's scene loaded into
+/// Drawn cases: one window, 960 x 540 unless <c>--size</c> says otherwise (under an Xvfb of our own when no display is set), each case's scene loaded into
 /// it in turn and its frames timed whole, from input to the picture shown.
 /// </summary>
 internal static class DrawnFrames
 {
-    public const int Width = 960;
-    public const int Height = 540;
+    public static int Width { get; set; } = 960;
+
+    public static int Height { get; set; } = 540;
 
     private static DesktopHost? _window;
     private static string? _failure;
@@ -91,7 +92,9 @@ internal static class DrawnFrames
         try
         {
             // -displayfd 1: the server picks a free display and prints its number once it is ready.
-            _xvfb = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp")
+            // A screen at least as big as the window, so a large one is not clipped.
+            string screen = $"{Math.Max(Width, 1280)}x{Math.Max(Height, 720)}x24";
+            _xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"-displayfd 1 -screen 0 {screen} -nolisten tcp")
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,

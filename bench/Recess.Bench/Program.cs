@@ -5,7 +5,7 @@ using Recess.Bench;
 if (args.Length > 0 && args[0] == Recess.Desktop.GraphicsProbe.Argument)
     return Recess.Desktop.GraphicsProbe.RunChild();
 
-// "frames [--filter TEXT]" runs the whole-frame cases; anything else goes to the micro benchmarks.
+// "frames [--filter TEXT] [--size WxH]" runs the whole-frame cases; anything else goes to the micro benchmarks.
 if (args.Length > 0 && args[0] == "frames")
 {
     string? filter = null;
@@ -13,6 +13,16 @@ if (args.Length > 0 && args[0] == "frames")
     {
         if (args[i] == "--filter")
             filter = args[i + 1];
+        else if (args[i] == "--size")
+        {
+            if (!Recess.Desktop.CommandLine.TryParseSize(args[i + 1], out int width, out int height))
+            {
+                Console.Error.WriteLine($"bench: --size takes WIDTHxHEIGHT (for example 1280x720), not '{args[i + 1]}'");
+                return 2;
+            }
+            DrawnFrames.Width = width;
+            DrawnFrames.Height = height;
+        }
     }
     return FrameRunner.Run(filter);
 }

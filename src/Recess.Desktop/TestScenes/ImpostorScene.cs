@@ -1,6 +1,7 @@
 using System.Numerics;
 using Recess.Engine;
 using Recess.Engine.Rendering;
+using Recess.Game.Models;
 
 namespace Recess.Desktop.TestScenes;
 
@@ -44,8 +45,6 @@ internal static class ImpostorScene
         lod.ImpostorDistance = 10f;
         lod.Size = new Vector2(0.7f, 1.8f);
         lod.Color = Shirt;
-        lod.LegColor = Legs;
-        lod.SkinColor = Skin;
-        lod.HairColor = Hair;
+        new PersonLook { LegColor = Legs, SkinColor = Skin, HairColor = Hair }.Apply(lod);
     }
 }

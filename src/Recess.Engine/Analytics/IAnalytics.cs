@@ -16,7 +16,7 @@ public interface IAnalytics
 public sealed record AnalyticsEvent(string Kind, int? MissionId, IReadOnlyDictionary<string, object> Parameters);
 
 /// <summary>Writes each event as an <c>analytics:</c> line and keeps it, for the log-reading scripts and for tests.</summary>
-public sealed class LoggingAnalytics : IAnalytics
+public sealed class LoggingAnalytics : IAnalytics, ILogReporter
 {
     private readonly List<AnalyticsEvent> _events = [];
 

@@ -19,9 +19,9 @@ public sealed class AudioClip
 
     public string Name { get; }
 
-    public int Frequency => SampleRate;
+    public int Frequency { get; } = SampleRate;
 
-    public int Channels => 1;
+    public int Channels { get; } = 1;
 
     public int SampleCount => _samples.Length;
 

@@ -29,16 +29,13 @@ public sealed class GameHost : IDisposable
         var prefs = options.Prefs ?? new MemoryPreferences();
         var analytics = options.Analytics ?? new LoggingAnalytics();
         Runtime = new Runtime(options.Seed, _logRecorder, prefs, analytics);
-        if (prefs is MemoryPreferences mp)
-            mp.Log ??= Runtime.Log;
-        if (prefs is FilePreferences fp)
-            fp.Log ??= Runtime.Log;
+        AttachLog(prefs);
+        AttachLog(analytics);
         if (options.Settings is { } settings)
+        {
             Runtime.Settings = settings;
-        if (options.Settings is FilePreferences fs)
-            fs.Log ??= Runtime.Log;
-        if (analytics is LoggingAnalytics la)
-            la.Log ??= Runtime.Log;
+            AttachLog(settings);
+        }
         ScriptedInput = options.Input as ScriptedInput;
         Runtime.Input.Source = options.Input ?? (ScriptedInput = new ScriptedInput());
         Renderer = options.Renderer;
@@ -47,6 +44,12 @@ public sealed class GameHost : IDisposable
         FrameDelta = options.FrameDelta;
         if (options.BuildList is not null)
             Runtime.Scenes.SetBuildList(options.BuildList);
+    }
+
+    private void AttachLog(object part)
+    {
+        if (part is ILogReporter reporter)
+            reporter.Log ??= Runtime.Log;
     }
 
     /// <summary>A host with no window: scripted input, in-memory preferences, recorded analytics and log, a fixed delta.</summary>

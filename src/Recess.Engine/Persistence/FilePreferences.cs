@@ -9,7 +9,7 @@ namespace Recess.Engine.Persistence;
 /// <c>prefs.json.corrupt-&lt;n&gt;</c> and the store starts empty; a write that fails keeps the value in memory. Each
 /// such event is one <c>prefs:</c> line on <see cref="Log"/>.
 /// </summary>
-public sealed partial class FilePreferences : IPreferences
+public sealed partial class FilePreferences : IPreferences, ILogReporter
 {
     // An int or a string as the game wrote it; anything else read from the file is kept as a JsonElement, so a
     // hand-edited value the game cannot use survives the next write.

@@ -1,7 +1,7 @@
 namespace Recess.Engine.Persistence;
 
 /// <summary>Preferences kept in memory only (the headless host's default).</summary>
-public sealed class MemoryPreferences : IPreferences
+public sealed class MemoryPreferences : IPreferences, ILogReporter
 {
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
 

@@ -42,6 +42,13 @@ internal sealed class ContactPair
 
     public void ClearPoints() => PointCount = 0;
 
+    /// <summary>Makes both sides' reports now, so a reserved pair allocates nothing when it is first used.</summary>
+    public void MakeReports()
+    {
+        _forA ??= new Collision();
+        _forB ??= new Collision();
+    }
+
     public void AddPoint(Vector3 point, Vector3 normalTowardsA, float separation)
     {
         if (PointCount < _points.Length)

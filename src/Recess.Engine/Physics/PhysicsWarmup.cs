@@ -82,8 +82,23 @@ internal static class PhysicsWarmup
         kinematic.AddShape(new SphereShape(0.3f));
         kinematic.MotionType = MotionType.Kinematic;
         kinematic.Velocity = new JVector(1f, 0f, 0f);
+        // Two bodies sunk into the floor and into each other: contacts and the deep-contact solve run now, not at a
+        // level's first fall.
+        var sunk = world.CreateRigidBody();
+        sunk.AddShape(new CapsuleShape(0.2f, 0.6f));
+        sunk.Position = new JVector(3f, 0f, 0f);
+        var overlapping = world.CreateRigidBody();
+        overlapping.AddShape(new BoxShape(0.4f));
+        overlapping.Position = new JVector(3.1f, 0.1f, 0f);
         for (int i = 0; i < 10; i++)
             world.Step(0.02f, multiThread: false);
+        // A collider switched off or turned trigger takes its shape off the body; a body switched off leaves the world.
+        var shape = new SphereShape(0.1f);
+        sunk.AddShape(shape);
+        world.Step(0.02f, multiThread: false);
+        sunk.RemoveShape(shape);
+        world.Remove(overlapping);
+        world.Step(0.02f, multiThread: false);
 
         var hits = new List<IDynamicTreeProxy>();
         var origin = new JVector(0f, 10f, 0f);

@@ -102,6 +102,25 @@ public sealed partial class PhysicsWorld
         pair.AddPoint((p1 + p2) * 0.5f, flip ? normal : -normal, separation);
     }
 
+    /// <summary>
+    /// Makes room ahead for <paramref name="pairs"/> colliders in touch at once, with their reports and events, so a scene
+    /// that piles up contacts while it plays (a falling crowd) allocates none for them.
+    /// </summary>
+    public void ReserveContacts(int pairs)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(pairs);
+        _pairs.EnsureCapacity(pairs);
+        _events.EnsureCapacity(2 * pairs);
+        _pairScratch.EnsureCapacity(pairs);
+        _endedPairs.EnsureCapacity(pairs);
+        while (_freePairs.Count + _pairs.Count < pairs)
+        {
+            var pair = new ContactPair();
+            pair.MakeReports();
+            _freePairs.Push(pair);
+        }
+    }
+
     /// <summary>Marks the pair seen in this step; creates it (an enter) or reports a stay the first time in the step.</summary>
     private ContactPair Touch(Collider c1, Collider c2, bool isTrigger, long step, out bool freshThisStep)
     {

@@ -124,23 +124,6 @@ public sealed partial class PhysicsWorld
         return RayAgainst(c, ray, maxDistance, out hit);
     }
 
-    /// <summary>
-    /// A pointer press along <paramref name="ray"/> (from the camera through the pointer): the nearest collider hit, on any
-    /// layer, gets <c>OnPointerDown</c> on every active and enabled behaviour of its object. Returns that collider, or null.
-    /// </summary>
-    public Collider? DispatchPointerDown(Ray ray)
-    {
-        if (!Raycast(ray, out var hit))
-            return null;
-        var comps = hit.Collider.GameObject.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is Behaviour { IsActiveAndEnabled: true } b)
-                b.OnPointerDown();
-        }
-        return hit.Collider;
-    }
-
     private bool Accepts(Collider c, int layerMask, QueryTriggerInteraction triggers)
     {
         if (!LayerMask.Contains(layerMask, c.GameObject.Layer))

@@ -5,7 +5,7 @@ namespace Recess.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private Vector3 CenterOfMass(Rigidbody b)
+    private static Vector3 CenterOfMass(Rigidbody b)
     {
         float total = 0f;
         var sum = Vector3.Zero;

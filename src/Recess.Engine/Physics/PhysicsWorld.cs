@@ -1,8 +1,6 @@
 using System.Numerics;
 using Jitter2;
 using Recess.Engine.Hosting;
-using Recess.Engine.Rendering;
-using Recess.Engine.UI;
 
 namespace Recess.Engine.Physics;
 
@@ -101,6 +99,8 @@ public sealed partial class PhysicsWorld : SceneService
 
     protected internal override void OnCreated()
     {
+        // Presses reach colliders through the router, created here so it runs where physics did in the input phase.
+        Scene.GetService<PointerRouter>();
         // A world first needed after the scene went live misses OnSceneActivated: warm up here instead.
         if (Scene.CallbacksLive)
             PhysicsWarmup.EnsureWarm();
@@ -111,20 +111,6 @@ public sealed partial class PhysicsWorld : SceneService
         PhysicsWarmup.EnsureWarm();
         // Build every body the scene starts with now, so the first step only steps.
         SyncStructure();
-    }
-
-    /// <summary>A press this frame that no UI control takes goes to the collider under the pointer, seen from the main camera.</summary>
-    protected internal override void ProcessInput()
-    {
-        var input = Scene.Runtime.Input;
-        if (!input.GetMouseButtonDown(0))
-            return;
-        // The UI may claim the press later in this same phase; ask it directly so the order of services does not matter.
-        var pointer = input.MousePosition;
-        if (Scene.FindService<UiSystem>() is { } ui && ui.HitTest(pointer, out _))
-            return;
-        if (Camera.MainOf(Scene) is { } camera)
-            DispatchPointerDown(camera.ScreenPointToRay(pointer));
     }
 
     protected internal override void FixedStep(float dt)

@@ -4,7 +4,7 @@ namespace Recess.Engine.Rendering;
 internal static partial class BuiltInShaders
 {
     // Instance attributes sit at fixed locations so one instance buffer layout serves every program.
-    private const string VertexInputs = """
+    public const string VertexInputs = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
@@ -24,15 +24,24 @@ internal static partial class BuiltInShaders
 
         """;
 
-    public const string StandardVertex = VertexInputs + """
+    private const string StandardOutputs = """
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec4 fragData;
+
+        """;
+
+    private const string NoDisplacement = """
+        vec4 displace(vec4 world) { return world; }
+
+        """;
+
+    private const string StandardMain = """
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            vec4 world = displace(instanceTransform * vec4(vertexPosition, 1.0));
             fragNormal = worldNormal();
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
@@ -41,6 +50,11 @@ internal static partial class BuiltInShaders
             gl_Position = matViewProjection * world;
         }
         """;
+
+    public const string StandardVertex = VertexInputs + StandardOutputs + NoDisplacement + StandardMain;
+
+    public static string DisplacedVertex(string displacement) =>
+        VertexInputs + StandardOutputs + displacement.TrimEnd() + "\n\n" + StandardMain;
 
     public const string FragmentPrelude = """
         #version 330
@@ -177,6 +191,6 @@ internal static partial class BuiltInShaders
         yield return new ShaderSource(ShaderLibrary.Unlit, StandardVertex, UnlitFragment) { InstanceDataProperty = "Texture_offset" };
         yield return new ShaderSource(ShaderLibrary.Toon, StandardVertex, ToonFragment) { ColorProperty = "Main_Color", InstanceDataProperty = "Texture_offset" };
         yield return new ShaderSource(ShaderLibrary.BlobShadow, StandardVertex, BlobShadowFragment) { Transparent = true };
-        yield return new ShaderSource(ShaderLibrary.Impostor, ImpostorVertex, ImpostorFragment) { DoubleSided = true };
+        yield return new ShaderSource(ShaderLibrary.Impostor, StandardVertex, ImpostorFragment) { DoubleSided = true };
     }
 }

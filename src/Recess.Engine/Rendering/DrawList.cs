@@ -115,8 +115,9 @@ internal sealed partial class DrawList
 
     private void AddImpostor(LodGroup group, Vector3 camPos)
     {
-        // First: it measures the size if nothing set one.
-        var data = group.ImpostorData(camPos);
+        // Before the cull, so a source that follows motion samples every frame the impostor shows.
+        group.EnsureSized();
+        var data = group.ImpostorData?.ImpostorData(group, camPos);
         var p = group.Transform.Position;
         var toCam = camPos - p;
         toCam.Y = 0;
@@ -131,7 +132,7 @@ internal sealed partial class DrawList
             return;
         }
         ImpostorCount++;
-        Add(ImpostorQuad, 0, ImpostorMaterial, m, Vector3.Distance(p, camPos) + size.Y, group.Color.ToVector4(), data);
+        Add(ImpostorQuad, 0, group.ImpostorMaterial ?? ImpostorMaterial, m, Vector3.Distance(p, camPos) + size.Y, group.Color.ToVector4(), data);
     }
 
     private void AddShadow(BlobShadow shadow, RenderSettings settings, Vector3 camPos)

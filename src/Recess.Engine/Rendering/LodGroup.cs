@@ -1,23 +1,19 @@
 using System.Numerics;
-using Recess.Engine.Animation;
 
 namespace Recess.Engine.Rendering;
 
 /// <summary>
 /// Lets a figure of many parts draw cheaper with distance: beyond <see cref="LowDetailDistance"/> its renderers draw their
 /// <see cref="MeshRenderer.LowDetailMesh"/> where they have one; beyond <see cref="ImpostorDistance"/>
-/// from the main camera, the renderers under this object are skipped and a small person of <see cref="Size"/> stands at
-/// the object's position (its feet at the object's origin): head in <see cref="SkinColor"/> with <see cref="HairColor"/>,
-/// torso and arms in <see cref="Color"/>, legs in <see cref="LegColor"/>, lit and fogged like the parts. While the object
-/// moves it strides, in step with its <see cref="Animator"/>'s state when it has one.
+/// from the main camera, the renderers under this object are skipped and one camera-facing quad of <see cref="Size"/>
+/// stands at the object's position (its bottom edge at the object's origin), drawn with <see cref="ImpostorMaterial"/>
+/// in <see cref="Color"/> and carrying <see cref="ImpostorData"/>'s vector. Groups that share a material draw in one batch.
 /// </summary>
 /// <remarks>Renderers find their group when they are enabled; a renderer re-parented under another group later keeps its old one until re-enabled.</remarks>
-public sealed partial class LodGroup : Behaviour
+public sealed class LodGroup : Behaviour
 {
     private Vector2 _size = new(0.8f, 1.9f);
     private bool _sized;
-    private Animator? _animator;
-    private bool _animatorFound;
 
     /// <summary>0 or less never switches.</summary>
     public float ImpostorDistance { get; set; } = 30f;
@@ -39,18 +35,17 @@ public sealed partial class LodGroup : Behaviour
         }
     }
 
-    /// <summary>The impostor's clothes colour: shirt and sleeves.</summary>
+    /// <summary>The impostor's colour (<c>instanceColor</c> in the shader).</summary>
     public Color Color { get; set; } = new(0.1f, 0.6f, 0.5f);
 
-    public Color SkinColor { get; set; } = new(0.95f, 0.78f, 0.62f);
+    /// <summary>
+    /// What the impostor quad (a unit quad in x and y, its front facing -z, scaled to the size) draws with; null draws
+    /// the engine's plain rounded card (<see cref="ShaderLibrary.Impostor"/>).
+    /// </summary>
+    public Material? ImpostorMaterial { get; set; }
 
-    public Color HairColor { get; set; } = new(0.17f, 0.12f, 0.09f);
-
-    /// <summary>Trousers; shoes are always light.</summary>
-    public Color LegColor { get; set; } = new(0.18f, 0.21f, 0.31f);
-
-    /// <summary>Whether the back shows a light patch where a shirt number sits.</summary>
-    public bool NumberPatch { get; set; }
+    /// <summary>The impostor's per-instance vector; null sends the material's own instance data.</summary>
+    public IImpostorDataSource? ImpostorData { get; set; }
 
     /// <summary>Set by the back end each drawn frame: whether the impostor stood in for the parts.</summary>
     public bool ShowingImpostor { get; internal set; }
@@ -81,9 +76,15 @@ public sealed partial class LodGroup : Behaviour
             Size = new Vector2(2f * MathF.Max(-min.X, max.X), max.Y);
     }
 
+    /// <summary>Measures the size the first time the impostor needs it, unless it was set.</summary>
+    internal void EnsureSized()
+    {
+        if (!_sized)
+            Measure();
+    }
+
     protected override void OnEnable()
     {
-        _animatorFound = false;
         Scene.GetService<RenderWorld>().LodGroups.Add(this);
     }
 

@@ -124,6 +124,8 @@ public sealed partial class ParticleSystem : Behaviour
 
     protected override void OnEnable()
     {
+        // Storage now, so the first burst in play allocates nothing.
+        EnsureStorage();
         Scene.GetService<RenderWorld>().Particles.Add(this);
         if (PlayOnAwake && !_autoPlayed)
         {
@@ -187,7 +189,7 @@ public sealed partial class ParticleSystem : Behaviour
         return (Color.Lerp(p.Color, end, t), p.Size * MathX.LerpUnclamped(1f, EndSizeFactor, t));
     }
 
-    private void EnsureStorage()
+    internal void EnsureStorage()
     {
         if (_particles.Length != Math.Max(1, MaxParticles))
         {

@@ -34,6 +34,25 @@ public static class ShaderLibrary
     /// <summary>The vertex stage of every built-in shader, usable by game shaders.</summary>
     public static string StandardVertex => BuiltInShaders.StandardVertex;
 
+    /// <summary>
+    /// <see cref="StandardVertex"/> with a displacement in place of its identity one. <paramref name="displacement"/> is
+    /// GLSL that defines <c>vec4 displace(vec4 world)</c>, which gets each vertex's world position (w = 1) before anything
+    /// reads it and returns where the vertex goes; the vertex inputs (<c>vertexTexCoord</c>, <c>instanceData</c>, ...) are
+    /// in scope, and it may declare uniforms and helpers of its own before the function. Normals are not changed.
+    /// </summary>
+    public static string DisplacedVertex(string displacement)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(displacement);
+        return BuiltInShaders.DisplacedVertex(displacement);
+    }
+
+    /// <summary>
+    /// The header every engine vertex stage starts from: the version line, the vertex and instance attributes at their
+    /// fixed locations (<c>instanceTransform</c>, <c>instanceColor</c>, <c>instanceData</c>), <c>matViewProjection</c>
+    /// and <c>worldNormal()</c>. A game's own vertex stage starts with it and declares its outputs after it.
+    /// </summary>
+    public static string VertexInputs => BuiltInShaders.VertexInputs;
+
     /// <summary>The inputs and lighting uniforms (<c>lightDir</c>, <c>lightColor</c>, <c>ambient</c>, fog, <c>shade()</c>) a fragment stage over <see cref="StandardVertex"/> may use.</summary>
     public static string FragmentPrelude => BuiltInShaders.FragmentPrelude;
 

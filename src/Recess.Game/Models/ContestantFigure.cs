@@ -102,10 +102,7 @@ public sealed partial class ContestantFigure : Behaviour
             lod.LowDetailDistance = options.LowDetailDistance;
             lod.Measure();
             lod.Color = options.Shirt;
-            lod.SkinColor = skin.Color;
-            lod.HairColor = hair.Color;
-            lod.LegColor = trousers.Color;
-            lod.NumberPatch = true;
+            new PersonLook { SkinColor = skin.Color, HairColor = hair.Color, LegColor = trousers.Color, NumberPatch = true }.Apply(lod);
             figure.Lod = lod;
         }
         if (options.Ragdoll)

@@ -127,10 +127,10 @@ public class QueryTests
             target = PhysicsScene.Box(s, "chair", new Vector3(0f, 0f, 5f), Vector3.One).Log([]);
             other = PhysicsScene.Box(s, "behind", new Vector3(0f, 0f, 8f), Vector3.One).Log([]);
         });
-        var world = host.World();
+        var router = host.World().Scene.GetService<PointerRouter>();
 
-        Assert.Equal("chair", world.DispatchPointerDown(new Ray(Vector3.Zero, Vector3.UnitZ))?.Name);
-        Assert.Null(world.DispatchPointerDown(new Ray(Vector3.Zero, -Vector3.UnitZ)));
+        Assert.Equal("chair", router.DispatchPointerDown(new Ray(Vector3.Zero, Vector3.UnitZ))?.Name);
+        Assert.Null(router.DispatchPointerDown(new Ray(Vector3.Zero, -Vector3.UnitZ)));
         Assert.Equal((1, 0), (target.PointerDowns, other.PointerDowns));
     }
 

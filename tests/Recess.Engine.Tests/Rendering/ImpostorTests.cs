@@ -1,5 +1,4 @@
 using System.Numerics;
-using Recess.Engine.Animation;
 using Recess.Engine.Hosting;
 using Recess.Engine.Rendering;
 
@@ -7,10 +6,6 @@ namespace Recess.Engine.Tests.Rendering;
 
 public class ImpostorTests
 {
-    private static readonly Color Skin = Color.FromHex("#F2C8A0");
-    private static readonly Color Hair = Color.FromHex("#5A3A22");
-    private static readonly Color Legs = Color.FromHex("#2D3550");
-
     // Camera at the origin looking down +z; the figure 40 m ahead, past its 10 m switch.
     private static (GameHost Host, Scene Scene, LodGroup Lod) Far(Quaternion facing, Action<GameObject>? extra = null)
     {
@@ -23,94 +18,56 @@ public class ImpostorTests
             root.Transform.SetPositionAndRotation(new Vector3(0, 0, 40), facing);
             lod = root.AddComponent<LodGroup>();
             lod.ImpostorDistance = 10f;
-            lod.SkinColor = Skin;
-            lod.HairColor = Hair;
-            lod.LegColor = Legs;
             extra?.Invoke(root);
         });
         return (host, scene, lod!);
     }
 
-    private static InstanceData ImpostorOf(DrawList list, Scene scene)
+    private static InstanceData ImpostorOf(DrawList list, Scene scene, string shader = ShaderLibrary.Impostor)
     {
         list.Build(scene.GetService<RenderWorld>(), Camera.MainOf(scene)!, scene.GetService<RenderSettings>());
-        var batch = list.Batches.Single(b => b.Material.ShaderName == ShaderLibrary.Impostor);
+        var batch = list.Batches.Single(b => b.Material.ShaderName == shader);
         return list.Instances[batch.FirstInstance];
     }
 
-    private static Color Unpack(float packed)
+    private sealed class FixedData(Vector4 data) : IImpostorDataSource
     {
-        int v = (int)packed;
-        Assert.Equal(v, packed);
-        return new Color((v >> 16) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
-    }
+        public int Asked { get; private set; }
 
-    private static void AssertNear(Color expected, Color actual) =>
-        Assert.True(Vector4.Distance(expected.ToVector4(), actual.ToVector4()) < 0.5f / 255f, $"{expected} vs {actual}");
-
-    // Flags in the look's whole part: 1 striding, 2 seen from behind, 4 the number patch (only ever on the back).
-    public static TheoryData<float, bool, bool, int> Looks => new()
-    {
-        { 0f, false, false, 0 },
-        { 0.05f, false, false, 1 },
-        { 0f, true, false, 2 },
-        { 0.05f, true, false, 3 },
-        { 0f, false, true, 0 },
-        { 0.05f, true, true, 7 },
-        // Slower than a stroll is standing; a jump back to the start is no stride either.
-        { 0.005f, false, false, 0 },
-        { 6f, false, false, 0 },
-    };
-
-    [Theory]
-    [MemberData(nameof(Looks))]
-    public void ImpostorCarriesColoursExactlyAndItsLookFromMotionAndFacing(float metresPerFrame, bool facingAway, bool numbered, int flags)
-    {
-        // Facing -z looks at the camera; facing +z turns the figure's back to it.
-        var (host, scene, lod) = Far(facingAway ? Quaternion.Identity : MathX.FromEuler(0, 180f, 0));
-        lod.NumberPatch = numbered;
-        using var _ = host;
-        var list = new DrawList();
-        InstanceData data = default;
-        for (int i = 0; i < 3; i++)
+        public Vector4 ImpostorData(LodGroup group, Vector3 cameraPosition)
         {
-            lod.Transform.Position += new Vector3(metresPerFrame, 0, 0);
-            host.Step();
-            data = ImpostorOf(list, scene);
+            Asked++;
+            return data;
         }
-
-        AssertNear(Skin, Unpack(data.Data.X));
-        AssertNear(Hair, Unpack(data.Data.Y));
-        AssertNear(Legs, Unpack(data.Data.Z));
-        Assert.Equal(flags, (int)MathF.Floor(data.Data.W));
-        float phase = data.Data.W - MathF.Floor(data.Data.W);
-        Assert.InRange(phase, 0f, 0.99f);
-        if ((flags & 1) == 0)
-            Assert.Equal(0f, phase);
     }
 
     [Fact]
-    public void StrideKeepsStepWithTheAnimatorsCycle()
+    public void ImpostorDrawsWithTheGroupsMaterialColourAndVectorAndAPlainCardWithout()
     {
-        var controller = new AnimatorController().WithDefaultState("Run");
-        controller.State("Run", 0.7f);
-        Animator? animator = null;
-        var (host, scene, lod) = Far(Quaternion.Identity, root =>
-        {
-            animator = root.AddComponent<Animator>();
-            animator.Controller = controller;
-        });
+        var (host, scene, lod) = Far(Quaternion.Identity);
         using var _ = host;
         var list = new DrawList();
-        for (int i = 0; i < 40; i++)
-        {
-            lod.Transform.Position += new Vector3(0.05f, 0, 0);
-            host.Step();
-            float w = ImpostorOf(list, scene).Data.W;
-            float t = animator!.GetCurrentStateInfo().NormalizedTime;
-            if (i > 0)
-                Assert.Equal(MathF.Min(t - MathF.Floor(t), 0.99f), w - MathF.Floor(w), 4);
-        }
+        list.Build(scene.GetService<RenderWorld>(), Camera.MainOf(scene)!, scene.GetService<RenderSettings>());
+        var plain = list.Batches.Single();
+        Assert.Equal(ShaderLibrary.Impostor, plain.Material.ShaderName);
+        Assert.Equal(new Vector4(0, 0, 0, 0), list.Instances[plain.FirstInstance].Data);
+
+        var material = new Material(ShaderLibrary.Unlit);
+        var source = new FixedData(new Vector4(1, 2, 3, 4.5f));
+        lod.ImpostorMaterial = material;
+        lod.ImpostorData = source;
+        lod.Color = Color.Red;
+        var data = ImpostorOf(list, scene, ShaderLibrary.Unlit);
+        Assert.Same(material, list.Batches.Single().Material);
+        Assert.Equal(new Vector4(1, 2, 3, 4.5f), data.Data);
+        Assert.Equal(Color.Red.ToVector4(), data.Color);
+        Assert.Equal(1, source.Asked);
+
+        // Still asked once a frame while turned away: a source that follows motion must not miss frames.
+        scene.Find("Main Camera")!.Transform.Rotation = MathX.FromEuler(0, 180f, 0);
+        list.Build(scene.GetService<RenderWorld>(), Camera.MainOf(scene)!, scene.GetService<RenderSettings>());
+        Assert.Equal(1, list.CulledCount);
+        Assert.Equal(2, source.Asked);
     }
 
     [Fact]

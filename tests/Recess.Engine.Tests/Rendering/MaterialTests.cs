@@ -76,4 +76,21 @@ public class MaterialTests
         Assert.Same(src, ShaderLibrary.Get("Tests/Wave"));
         Assert.Equal(ShaderLibrary.StandardVertex, src.VertexSource);
     }
+
+    [Fact]
+    public void ADisplacedVertexStageMovesTheWorldPositionBeforeAnythingReadsIt()
+    {
+        const string Lift = "vec4 displace(vec4 world) { world.y += 1.0; return world; }";
+        string vertex = ShaderLibrary.DisplacedVertex(Lift);
+        int hook = vertex.IndexOf(Lift, StringComparison.Ordinal);
+        int main = vertex.IndexOf("void main()", StringComparison.Ordinal);
+        int placed = vertex.IndexOf("vec4 world = displace(instanceTransform * vec4(vertexPosition, 1.0));", StringComparison.Ordinal);
+        Assert.True(hook > 0 && hook < main && main < placed, vertex);
+        Assert.True(placed < vertex.IndexOf("fragPosition = world.xyz;", StringComparison.Ordinal));
+        Assert.True(placed < vertex.IndexOf("gl_Position = matViewProjection * world;", StringComparison.Ordinal));
+        // One displace function only: the standard stage's identity makes way for the given one.
+        Assert.Equal(1, vertex.Split("vec4 displace(").Length - 1);
+        Assert.Equal(1, ShaderLibrary.StandardVertex.Split("vec4 displace(").Length - 1);
+        Assert.Throws<ArgumentException>(() => ShaderLibrary.DisplacedVertex(" "));
+    }
 }

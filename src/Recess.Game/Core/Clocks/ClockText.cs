@@ -8,8 +8,13 @@ namespace Recess.Game.Core;
 /// </summary>
 public sealed class ClockText
 {
+    // Texts by whole seconds, built on the first Set for every value from there down to 00:00, so a running countdown
+    // allocates nothing at all. Capped: a clock further off builds its texts as they come.
+    private const int MaxPrepared = 100 * 60;
+
     private int _minutes = int.MinValue;
     private int _seconds = int.MinValue;
+    private string[]? _prepared;
 
     public string Text { get; private set; } = "";
 
@@ -37,10 +42,25 @@ public sealed class ClockText
         {
             _minutes = clock.Minutes;
             _seconds = clock.Seconds;
-            Text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", _minutes, _seconds);
+            Text = TextOf(_minutes, _seconds);
         }
         return Text;
     }
+
+    private string TextOf(int minutes, int seconds)
+    {
+        long total = minutes * 60L + seconds;
+        if (_prepared is null)
+        {
+            _prepared = new string[(int)Math.Clamp(total + 1, 1, MaxPrepared)];
+            for (int t = 0; t < _prepared.Length; t++)
+                _prepared[t] = Format(t / 60, t % 60);
+        }
+        return seconds is >= 0 and < 60 && total >= 0 && total < _prepared.Length ? _prepared[total] : Format(minutes, seconds);
+    }
+
+    private static string Format(int minutes, int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
 
     /// <summary>Ticks each newly shown second of the last few, so a running-out clock is heard.</summary>
     public void TickIfEnding(float timeSeconds)

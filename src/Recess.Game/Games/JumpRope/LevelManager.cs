@@ -97,15 +97,19 @@ public sealed class LevelManager : Behaviour
         StartTimer.Enabled = false;
         disableCollider?.SetActive(false);
         if (RopeAnim is { } rope)
-        {
-            Tween.To(GameObject, () => rope.Speed, v => rope.Speed = v, 0f, ropeStopDuration).OnComplete(() =>
-            {
-                if (_ui.IsAlive() && !_ui.failPanel.ActiveInHierarchy)
-                    _ui.OnSuccess();
-            });
-        }
+            StopRope(rope);
         ClockAudio?.Stop();
         EnablePlayerJump = false;
+    }
+
+    // Apart from Ontimeup, which runs every frame: a lambda there capturing its local would allocate on every call.
+    private void StopRope(Animator rope)
+    {
+        Tween.To(GameObject, () => rope.Speed, v => rope.Speed = v, 0f, ropeStopDuration).OnComplete(() =>
+        {
+            if (_ui.IsAlive() && !_ui.failPanel.ActiveInHierarchy)
+                _ui.OnSuccess();
+        });
     }
 
     public void decreasePeopleCount(int PeopleToDecrease)

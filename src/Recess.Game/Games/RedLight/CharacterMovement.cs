@@ -2,6 +2,7 @@ using System.Numerics;
 using Recess.Engine;
 using Recess.Engine.Physics;
 using Recess.Game.Core;
+using Recess.Engine.Rendering;
 
 namespace Recess.Game.Games.RedLight;
 
@@ -84,7 +85,7 @@ public sealed partial class CharacterMovement : Behaviour
         RagdollOn();
         other.SetActive(false);
         if (bulletImpect is not null)
-            Instantiate(bulletImpect, contactPoint, Quaternion.Identity);
+            Scene.GetService<EffectPool>().Play(bulletImpect, contactPoint, Quaternion.Identity);
         SingleInstance.Live(GLRLCanvasManager.canvasManager)?.ShowFailure();
     }
 }

@@ -37,6 +37,8 @@ public sealed class GLRLCanvasManager : Behaviour
     {
         SingleInstance.PublishIfNone(ref canvasManager, this);
         _sounds = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        // Made with the level's load rather than at its first volley, where the synthesis would cost a frame.
+        _ = RedLightSounds.Shot;
     }
 
     protected override void OnDestroy() => SingleInstance.Clear(ref canvasManager, this);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Recess.Engine;
 using Recess.Engine.Physics;
+using Recess.Engine.Rendering;
 
 namespace Recess.Game.Games.RedLight;
 
@@ -64,6 +65,6 @@ public sealed partial class NpcScript
     private void SpawnImpact(Vector3 at)
     {
         if (bulletImpect is not null)
-            Instantiate(bulletImpect, at, Quaternion.Identity);
+            Scene.GetService<EffectPool>().Play(bulletImpect, at, Quaternion.Identity);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Recess.Engine;
 using Recess.Game.Core;
+using Recess.Engine.Physics;
 
 namespace Recess.Game.Games.RedLight;
 
@@ -17,7 +18,7 @@ public static partial class RedLightScene
         float dx = (2f * t.FieldHalfWidth - 4f) / perRow;
         float dz = t.CrowdDepth / Math.Max(1, rows);
         var numbers = ShirtNumbers(random, n);
-        var impact = ImpactTemplate(scene);
+        var impact = ImpactTemplate(scene, copies: 32);
         for (int i = 0; i < n; i++)
         {
             int row = i / perRow, col = i % perRow;
@@ -44,6 +45,8 @@ public static partial class RedLightScene
             npc.bulletHitPosition = figure.HitPoint;
             npc.ragdollCollider = figure.Limbs;
         }
+        // The fallen lie in a heap of touching limbs: room for their contacts is made now, not during the volley.
+        scene.GetService<PhysicsWorld>().ReserveContacts(2048);
         return npcParent;
     }
 

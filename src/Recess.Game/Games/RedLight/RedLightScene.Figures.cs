@@ -60,7 +60,7 @@ public static partial class RedLightScene
         player.bulletHitTransform = figure.HitPoint;
         player.ragdollCollider = figure.Limbs;
         player.characterCondition = CharacterCondition.Stop;
-        player.bulletImpect = ImpactTemplate(scene);
+        player.bulletImpect = ImpactTemplate(scene, copies: 1);
 
         var circle = new GameObject("Circle", scene);
         circle.Transform.Position = root.Transform.Position + new Vector3(0f, 0.03f, 0f);
@@ -70,7 +70,7 @@ public static partial class RedLightScene
         return player;
     }
 
-    private static GameObject ImpactTemplate(Scene scene)
+    private static GameObject ImpactTemplate(Scene scene, int copies)
     {
         var impact = scene.CreateTemplate("BulletImpact");
         var sparks = impact.AddComponent<ParticleSystem>();
@@ -78,6 +78,8 @@ public static partial class RedLightScene
         sparks.StartColor = RedLightLook.FinishRed;
         sparks.StartColorAlt = Color.FromHex("#FF7A8A");
         sparks.PlayOnAwake = true;
+        // Made ahead, so a volley plays its sparks without making objects.
+        scene.GetService<EffectPool>().Prewarm(impact, copies);
         return impact;
     }
 

@@ -10,8 +10,6 @@ internal static class WaterShader
 {
     public const string Name = "Recess/WavePoolWater";
 
-    private const string WorldLine = "vec4 world = instanceTransform * vec4(vertexPosition, 1.0);";
-
     // The crest's height; it fades out over the last stretch so the wave dies against the back wall.
     private const string Crest = """
         uniform float _DirWaveNormPos;
@@ -23,6 +21,15 @@ internal static class WaterShader
             return (max(front, back)) * smoothstep(0.0, 0.06, _DirWaveNormPos) * smoothstep(1.0, 0.96, _DirWaveNormPos);
         }
 
+        """;
+
+    // The crest lifts the surface.
+    internal const string Displacement = Crest + """
+        vec4 displace(vec4 world)
+        {
+            world.y += crestHeight(vertexTexCoord.y) * 0.45;
+            return world;
+        }
         """;
 
     private const string Fragment = """
@@ -47,13 +54,7 @@ internal static class WaterShader
     {
         if (ShaderLibrary.IsRegistered(Name))
             return;
-        string vertex = ShaderLibrary.StandardVertex;
-        // The crest lifts the surface; should the standard stage change shape, the pool stays flat but still shows the foam.
-        if (vertex.Contains(WorldLine, StringComparison.Ordinal))
-        {
-            vertex = vertex.Replace("void main()", Crest + "void main()", StringComparison.Ordinal)
-                .Replace(WorldLine, WorldLine + "\n    world.y += crestHeight(vertexTexCoord.y) * 0.45;", StringComparison.Ordinal);
-        }
+        string vertex = ShaderLibrary.DisplacedVertex(Displacement);
         string fragment = ShaderLibrary.FragmentPrelude + Crest + Fragment;
         ShaderLibrary.Register(Name, vertex, fragment, transparent: true);
     }

@@ -1,8 +1,15 @@
 using System.Numerics;
+using Recess.Engine;
+using Recess.Engine.Animation;
+using Recess.Engine.Rendering;
 
-namespace Recess.Engine.Rendering;
+namespace Recess.Game.Models;
 
-public sealed partial class LodGroup
+/// <summary>
+/// One contestant's far look for <see cref="PersonImpostor"/>: skin, hair and trouser colours, whether the back shows a
+/// number patch, and a stride while the figure moves, in step with its <see cref="Animator"/>'s state when it has one.
+/// </summary>
+public sealed class PersonLook : IImpostorDataSource
 {
     // Slower than this reads as standing: a figure swaying or pushed along is no runner.
     private const float StrideSpeed = 0.4f;
@@ -12,24 +19,44 @@ public sealed partial class LodGroup
     private double _sampledAt = double.NegativeInfinity;
     private float _travelled;
     private bool _moving;
+    private Animator? _animator;
+    private LodGroup? _animatorOf;
+
+    public Color SkinColor { get; set; } = new(0.95f, 0.78f, 0.62f);
+
+    public Color HairColor { get; set; } = new(0.17f, 0.12f, 0.09f);
+
+    /// <summary>Trousers; shoes are always light.</summary>
+    public Color LegColor { get; set; } = new(0.18f, 0.21f, 0.31f);
+
+    /// <summary>Whether the back shows a light patch where a shirt number sits.</summary>
+    public bool NumberPatch { get; set; }
+
+    /// <summary>Gives <paramref name="group"/> the person impostor with this look.</summary>
+    public void Apply(LodGroup group)
+    {
+        ArgumentNullException.ThrowIfNull(group);
+        group.ImpostorMaterial = PersonImpostor.Material;
+        group.ImpostorData = this;
+    }
 
     /// <summary>
-    /// The impostor's instance vector: skin, hair and leg colours packed 8 bits a channel into x, y, z (exact in a float),
-    /// and in w the look: bit 0 of the whole part set while striding, bit 1 when seen from behind, bit 2 when that shows a number patch, the stride's phase (0..1)
-    /// in the fraction. Measures the size first if it was never set. Samples the motion once per frame time.
+    /// Skin, hair and leg colours packed 8 bits a channel into x, y, z (exact in a float), and in w the look: bit 0 of the
+    /// whole part set while striding, bit 1 when seen from behind, bit 2 when that shows a number patch, the stride's phase
+    /// (0..1) in the fraction. Samples the motion once per frame time.
     /// </summary>
-    internal Vector4 ImpostorData(Vector3 cameraPosition)
+    public Vector4 ImpostorData(LodGroup group, Vector3 cameraPosition)
     {
-        if (!_sized)
-            Measure();
-        if (!_animatorFound)
+        ArgumentNullException.ThrowIfNull(group);
+        if (!ReferenceEquals(_animatorOf, group))
         {
-            _animator = GetComponent<Animation.Animator>();
-            _animatorFound = true;
+            _animator = group.GetComponent<Animator>();
+            _animatorOf = group;
         }
-        var p = Transform.Position;
-        float phase = StridePhase(p);
-        var forward = Transform.Forward;
+        var transform = group.Transform;
+        var p = transform.Position;
+        float phase = StridePhase(p, group.Time.TimeSinceStart);
+        var forward = transform.Forward;
         var toCamera = cameraPosition - p;
         bool behind = forward.X * toCamera.X + forward.Z * toCamera.Z < 0f;
         float look = (phase >= 0f ? 1f : 0f) + (behind ? 2f : 0f) + (behind && NumberPatch ? 4f : 0f) + MathF.Max(phase, 0f);
@@ -43,9 +70,8 @@ public sealed partial class LodGroup
     private static float Channel(float v) => MathF.Round(MathX.Clamp01(v) * 255f);
 
     // -1 while standing; otherwise where in its cycle the stride is, kept below 1 so it stays a fraction.
-    private float StridePhase(Vector3 position)
+    private float StridePhase(Vector3 position, double now)
     {
-        double now = Time.TimeSinceStart;
         float dt = (float)(now - _sampledAt);
         if (dt > 0f)
         {
