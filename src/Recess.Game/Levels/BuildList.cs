@@ -24,7 +24,7 @@ public static class BuildList
         Row(9, "LemonSpoon", "easy", Games.LemonSpoon.LemonSpoonScene.Level, Games.LemonSpoon.LemonSpoonTunables.Easy),  // 9
         Row(10, "RiverBank", "easy", Games.RiverBank.RiverBankScene.Level, Games.RiverBank.RiverBankTunables.Easy),  // 10
         Games.JumpRope.JumpRopeScene.Definition("JumpRope11", Games.JumpRope.JumpRopeTunables.Easy with { RopeAnimationSpeed = 0.85f }, "normal"),  // 11
-        Games.CandyCarving.CandyCarvingScene.Definition("CandyHeart12", Games.CandyCarving.CandyTunables.Heart, "normal"),  // 12
+        Row(12, "PushEmAll", "easy", Games.PushEmAll.PushEmAllScene.Level, Games.PushEmAll.PushEmAllTunables.Easy),  // 12
         Games.TugOfWar.TugOfWarScene.Definition(),  // 13
         RopeWalk(14, "RopeWalk14", Games.RopeWalk.RopeWalkTunables.Easy),  // 14
         Games.Tombstones.TombstonesScene.Definition("Tombstones15", Games.Tombstones.TombstonesTunables.AfterPlatforms),  // 15
@@ -37,7 +37,7 @@ public static class BuildList
         RopeWalk(22, "RopeWalk22", Games.RopeWalk.RopeWalkTunables.Hard),  // 22
         Row(23, "RiverBankHard", "hard", Games.RiverBank.RiverBankScene.Level, Games.RiverBank.RiverBankTunables.Hard),  // 23
         Row(24, "LemonSpoonHard", "hard", Games.LemonSpoon.LemonSpoonScene.Level, Games.LemonSpoon.LemonSpoonTunables.Hard),  // 24
-        Games.CandyCarving.CandyCarvingScene.Definition("CandyHeart25", Games.CandyCarving.CandyTunables.Heart, "hard"),  // 25
+        Row(25, "PushEmAllHard", "hard", Games.PushEmAll.PushEmAllScene.Level, Games.PushEmAll.PushEmAllTunables.Hard),  // 25
         Games.JumpRope.JumpRopeScene.Definition(Games.JumpRope.JumpRopeScene.Name + "Hard", Games.JumpRope.JumpRopeTunables.Hard, "hard"),  // 26
         Games.JumpRope.JumpRopeScene.Definition("JumpRope27", Games.JumpRope.JumpRopeTunables.Hard, "hard"),  // 27
         Games.CandyCarving.CandyCarvingScene.Definition("CandyTriangle28", Games.CandyCarving.CandyTunables.Triangle, "duel"),  // 28

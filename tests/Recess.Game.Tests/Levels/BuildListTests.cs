@@ -21,8 +21,10 @@ public class BuildListTests
     [Theory]
     [InlineData("9 LemonSpoon LemonSpoon easy")]
     [InlineData("10 RiverBank RiverBank easy")]
+    [InlineData("12 PushEmAll PushEmAll easy")]
     [InlineData("23 RiverBankHard RiverBank hard")]
     [InlineData("24 LemonSpoonHard LemonSpoon hard")]
+    [InlineData("25 PushEmAllHard PushEmAll hard")]
     public void A_built_mini_game_holds_its_own_slots(string line)
     {
         var parts = line.Split(' ');

@@ -18,6 +18,8 @@ public class FramingTests
         { "SeeSawScene", 540, 960 }, { "SeeSawScene", 360, 780 }, { "SeeSawScene", 800, 800 },
         { "LemonSpoon", 540, 960 }, { "LemonSpoon", 360, 780 }, { "LemonSpoon", 800, 800 },
         { "RiverBank", 540, 960 }, { "RiverBank", 360, 780 }, { "RiverBank", 800, 800 },
+        { "PushEmAll", 540, 960 }, { "PushEmAll", 360, 780 }, { "PushEmAll", 800, 800 },
+        { "PushEmAllHard", 540, 960 }, { "PushEmAllHard", 360, 780 }, { "PushEmAllHard", 800, 800 },
     };
 
     // A window turned to portrait must not lose the contestants a landscape one shows.
