@@ -38,6 +38,8 @@ internal static class FrameCases
             yield return c;
         foreach (var c in RiverBankCases.All())
             yield return c;
+        foreach (var c in PushEmAllCases.All())
+            yield return c;
     }
 
     // The engine's own per-object cost: objects of eleven parts whose root behaviour moves every frame.
