@@ -28,7 +28,7 @@ public static class BuildList
         Games.TugOfWar.TugOfWarScene.Definition(),  // 13
         RopeWalk(14, "RopeWalk14", Games.RopeWalk.RopeWalkTunables.Easy),  // 14
         Games.Tombstones.TombstonesScene.Definition("Tombstones15", Games.Tombstones.TombstonesTunables.AfterPlatforms),  // 15
-        WavePool("WavePool16", "normal", Games.WavePool.WavePoolTunables.Easy with { WaveDelaySeconds = 2.5f, PushDistance = 1.3f }),  // 16
+        Row(16, "BoatRowing", "classic", Games.BoatRowing.BoatRowingScene.Level, Games.BoatRowing.BoatRowingTunables.Classic),  // 16
         Games.CandyCarving.CandyCarvingScene.Hard(),  // 17
         Games.RopeWalk.RopeWalkScene.Hard(),  // 18
         Games.WavePool.WavePoolScene.Definition(Games.WavePool.WavePoolTunables.Hard),  // 19

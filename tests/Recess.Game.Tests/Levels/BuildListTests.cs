@@ -22,6 +22,7 @@ public class BuildListTests
     [InlineData("9 LemonSpoon LemonSpoon easy")]
     [InlineData("10 RiverBank RiverBank easy")]
     [InlineData("12 PushEmAll PushEmAll easy")]
+    [InlineData("16 BoatRowing BoatRowing classic")]
     [InlineData("23 RiverBankHard RiverBank hard")]
     [InlineData("24 LemonSpoonHard LemonSpoon hard")]
     [InlineData("25 PushEmAllHard PushEmAll hard")]

@@ -19,6 +19,7 @@ public class FramingTests
         { "LemonSpoon", 540, 960 }, { "LemonSpoon", 360, 780 }, { "LemonSpoon", 800, 800 },
         { "RiverBank", 540, 960 }, { "RiverBank", 360, 780 }, { "RiverBank", 800, 800 },
         { "PushEmAll", 540, 960 }, { "PushEmAll", 360, 780 }, { "PushEmAll", 800, 800 },
+        { "BoatRowing", 540, 960 }, { "BoatRowing", 360, 780 }, { "BoatRowing", 800, 800 },
         { "PushEmAllHard", 540, 960 }, { "PushEmAllHard", 360, 780 }, { "PushEmAllHard", 800, 800 },
     };
 
