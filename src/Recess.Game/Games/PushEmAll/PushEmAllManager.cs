@@ -53,8 +53,10 @@ public sealed class PushEmAllManager : Behaviour
     {
         if (!End && !(uIManager.IsAlive() && uIManager!.successPanel.IsAlive() && uIManager.successPanel.ActiveInHierarchy))
             Step(Time.Delta);
-        _previousZpos = MiddleCube.Position.Z;
     }
+
+    // After every frame update, decided or not, so "Speed" reads one frame's move.
+    protected override void LateUpdate() => _previousZpos = MiddleCube.Position.Z;
 
     protected override void Start()
     {
