@@ -44,6 +44,10 @@ internal static class FrameCases
             yield return c;
         foreach (var c in MusicalChairsCases.All())
             yield return c;
+        foreach (var c in PushEmAllCases.All())
+            yield return c;
+        foreach (var c in BoatRowingCases.All())
+            yield return c;
     }
 
     // The engine's own per-object cost: objects of eleven parts whose root behaviour moves every frame.

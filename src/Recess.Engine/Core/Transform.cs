@@ -241,7 +241,7 @@ public sealed partial class Transform : Component
             _children[i].MarkDirty();
     }
 
-    private void Refresh()
+    internal void Refresh()
     {
         if (!_dirty)
             return;

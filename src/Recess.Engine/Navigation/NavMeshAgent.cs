@@ -132,7 +132,7 @@ public sealed class NavMeshAgent : Behaviour
     }
 
     /// <summary>Distance left along the path: +∞ while <see cref="PathPending"/>, 0 with no path.</summary>
-    public float RemainingDistance => PathPending ? float.PositiveInfinity : HasPathNow ? World!.RemainingAlongPath(this) : 0f;
+    public float RemainingDistance => PathPending ? float.PositiveInfinity : HasPathNow ? NavigationWorld.RemainingAlongPath(this) : 0f;
 
     /// <summary>The agent's velocity over the floor, units a second, as of the last step (zero when disabled).</summary>
     public Vector3 Velocity => Live ? new Vector3(Velocity2.X, 0f, Velocity2.Y) : Vector3.Zero;

@@ -82,7 +82,8 @@ public sealed class NavMeshObstacle : Behaviour
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
         field = value;
-        World?.MarkObstacleDirty(this);
+        if (World is not null)
+            NavigationWorld.MarkObstacleDirty(this);
     }
 
     protected override void OnEnable()
@@ -91,7 +92,11 @@ public sealed class NavMeshObstacle : Behaviour
         World.AddObstacle(this);
     }
 
-    protected override void OnDisable() => World?.RemoveObstacle(this);
+    protected override void OnDisable()
+    {
+        if (World is not null)
+            NavigationWorld.RemoveObstacle(this);
+    }
 
     protected internal override void OnCloned(Component original)
     {

@@ -167,7 +167,7 @@ public sealed partial class NavigationWorld
         return len > 1e-6f ? dir / len * cap : Vector2.Zero;
     }
 
-    private Vector2 AloneNext(NavMeshAgent a, Vector2 desired, float dt)
+    private static Vector2 AloneNext(NavMeshAgent a, Vector2 desired, float dt)
     {
         if (a.WalkingOut)
             return desired;

@@ -16,9 +16,9 @@ public sealed partial class NavigationWorld
         o.Dirty = true;
     }
 
-    internal void RemoveObstacle(NavMeshObstacle o) => o.Dirty = true;
+    internal static void RemoveObstacle(NavMeshObstacle o) => o.Dirty = true;
 
-    internal void MarkObstacleDirty(NavMeshObstacle o) => o.Dirty = true;
+    internal static void MarkObstacleDirty(NavMeshObstacle o) => o.Dirty = true;
 
     // An obstacle carves while it is enabled with carving on, unless its own object's agent is enabled.
     private static bool Carves(NavMeshObstacle o) =>

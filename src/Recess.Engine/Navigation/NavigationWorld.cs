@@ -169,7 +169,7 @@ public sealed partial class NavigationWorld : SceneService
     }
 
     /// <summary>Distance along the agent's path from where it stands to the path's end.</summary>
-    internal float RemainingAlongPath(NavMeshAgent a)
+    internal static float RemainingAlongPath(NavMeshAgent a)
     {
         var path = a.Path;
         int n = path.CornerCount;

@@ -116,6 +116,9 @@ public sealed partial class PhysicsWorld
             var rot = JitterConvert.ToQuaternion(native.Orientation);
             var pos = JitterConvert.ToVector(native.Position) - Vector3.Transform(b.CenterOfMassLocal, rot);
             t.SetPositionAndRotation(pos, rot);
+            // Recorded on a refreshed transform: a dirty one takes no new version from a parent's move, so the next move
+            // would go unseen unless something (drawing) read the transform first.
+            t.Refresh();
             b.SyncedVersion = t.Version;
             b.FollowsMoveTarget = false;
         }

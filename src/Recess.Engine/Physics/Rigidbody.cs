@@ -13,6 +13,8 @@ namespace Recess.Engine.Physics;
 /// frame's timers phase. A kinematic body with no enabled collider (or with <see cref="DetectCollisions"/> off) stays out
 /// of the simulation entirely and costs nothing until one is switched on.
 /// Disabling the component or deactivating the object takes the body out of physics; its colliders then count as static.
+/// A dynamic body under a moved parent is carried with it, as a teleport at the next step (headless as drawn); detach
+/// what physics should move on its own.
 /// </remarks>
 public sealed partial class Rigidbody : Behaviour
 {

@@ -25,11 +25,11 @@ public static class BuildList
         Row(9, "LemonSpoon", "easy", Games.LemonSpoon.LemonSpoonScene.Level, Games.LemonSpoon.LemonSpoonTunables.Easy),  // 9
         Row(10, "RiverBank", "easy", Games.RiverBank.RiverBankScene.Level, Games.RiverBank.RiverBankTunables.Easy),  // 10
         Row(11, "MusicalChairsEasy", "easy", Games.MusicalChairs.MusicalChairsScene.Level, Games.MusicalChairs.MusicalChairsTunables.Easy),  // 11
-        Row(12, "CandyHeart12", "normal", Games.CandyCarving.CandyCarvingScene.Level, Games.CandyCarving.CandyTunables.Heart),  // 12
+        Row(12, "PushEmAll", "easy", Games.PushEmAll.PushEmAllScene.Level, Games.PushEmAll.PushEmAllTunables.Easy),  // 12
         Row(13, "TugOfWar", "classic", Games.TugOfWar.TugOfWarScene.Level, Games.TugOfWar.TugOfWarTunables.Classic),  // 13
         Row(14, "RopeWalk14", "easy", Games.RopeWalk.RopeWalkScene.Level, Games.RopeWalk.RopeWalkTunables.Easy),  // 14
         Row(15, "Tombstones15", "interlude", Games.Tombstones.TombstonesScene.Level, Games.Tombstones.TombstonesTunables.AfterPlatforms),  // 15
-        Row(16, "WavePool16", "normal", Games.WavePool.WavePoolScene.Level, Games.WavePool.WavePoolTunables.Easy with { WaveDelaySeconds = 2.5f, PushDistance = 1.3f }),  // 16
+        Row(16, "BoatRowing", "classic", Games.BoatRowing.BoatRowingScene.Level, Games.BoatRowing.BoatRowingTunables.Classic),  // 16
         Row(17, "CandyStarScene", "hard", Games.CandyCarving.CandyCarvingScene.Level, Games.CandyCarving.CandyTunables.Hard),  // 17
         Row(18, "RopeWalkHard", "hard", Games.RopeWalk.RopeWalkScene.Level, Games.RopeWalk.RopeWalkTunables.Hard),  // 18
         Row(19, "WavePoolHard", "hard", Games.WavePool.WavePoolScene.Level, Games.WavePool.WavePoolTunables.Hard),  // 19
@@ -38,7 +38,7 @@ public static class BuildList
         Row(22, "RopeWalk22", "hard", Games.RopeWalk.RopeWalkScene.Level, Games.RopeWalk.RopeWalkTunables.Hard),  // 22
         Row(23, "RiverBankHard", "hard", Games.RiverBank.RiverBankScene.Level, Games.RiverBank.RiverBankTunables.Hard),  // 23
         Row(24, "LemonSpoonHard", "hard", Games.LemonSpoon.LemonSpoonScene.Level, Games.LemonSpoon.LemonSpoonTunables.Hard),  // 24
-        Row(25, "CandyHeart25", "hard", Games.CandyCarving.CandyCarvingScene.Level, Games.CandyCarving.CandyTunables.Heart),  // 25
+        Row(25, "PushEmAllHard", "hard", Games.PushEmAll.PushEmAllScene.Level, Games.PushEmAll.PushEmAllTunables.Hard),  // 25
         Row(26, "JumpRopeHard", "hard", Games.JumpRope.JumpRopeScene.Level, Games.JumpRope.JumpRopeTunables.Hard),  // 26
         Row(27, "BombRally", "classic", Games.BombRally.BombRallyScene.Level, Games.BombRally.BombRallyTunables.Classic),  // 27
         Row(28, "OddOrEven", "duel", Games.OddOrEven.OddOrEvenScene.Level, Games.OddOrEven.OddOrEvenTunables.Duel),  // 28

@@ -47,6 +47,15 @@ public sealed partial class ContestantFigure
         Hinge(FigureBone.LowerLegL, FigureBone.UpperLegL, new(0f, 140f));
         Hinge(FigureBone.LowerLegR, FigureBone.UpperLegR, new(0f, 140f));
 
+        if (Options.BoneMassScale != 1f)
+        {
+            foreach (var bone in _bones)
+            {
+                if (bone.GameObject.GetComponent<Rigidbody>() is { } rb)
+                    rb.Mass *= Options.BoneMassScale;
+            }
+        }
+
         var ragdoll = GameObject.AddComponent<RagdollAction>();
         foreach (var bone in _bones)
             ragdoll.ragdollObjects.Add(bone.GameObject);

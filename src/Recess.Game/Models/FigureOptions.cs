@@ -26,6 +26,9 @@ public sealed record FigureOptions
     /// <summary>Ragdoll bones (bodies, colliders, joints) under the parts, handed to physics by <c>RagdollAction</c>.</summary>
     public bool Ragdoll { get; init; } = true;
 
+    /// <summary>Scales every ragdoll bone's mass (about 55 kg in all at 1), so a level's impulses can throw a lighter body.</summary>
+    public float BoneMassScale { get; init; } = 1f;
+
     /// <summary>A blob shadow on the ground under the figure.</summary>
     public bool Shadow { get; init; } = true;
 

@@ -27,6 +27,9 @@ public class BuildListTests
         { 10, "10 RiverBank RiverBank easy" },
         { 23, "23 RiverBankHard RiverBank hard" },
         { 24, "24 LemonSpoonHard LemonSpoon hard" },
+        { 12, "12 PushEmAll PushEmAll easy" },
+        { 16, "16 BoatRowing BoatRowing classic" },
+        { 25, "25 PushEmAllHard PushEmAll hard" },
     };
 
     [Theory]

@@ -20,6 +20,9 @@ public class FramingTests
         { "RiverBank", 540, 960 }, { "RiverBank", 360, 780 }, { "RiverBank", 800, 800 },
         { "BombRally", 540, 960 }, { "BombRally", 360, 780 }, { "BombRally", 800, 800 },
         { "OddOrEven", 540, 960 }, { "OddOrEven", 360, 780 }, { "OddOrEven", 800, 800 },
+        { "PushEmAll", 540, 960 }, { "PushEmAll", 360, 780 }, { "PushEmAll", 800, 800 },
+        { "BoatRowing", 540, 960 }, { "BoatRowing", 360, 780 }, { "BoatRowing", 800, 800 },
+        { "PushEmAllHard", 540, 960 }, { "PushEmAllHard", 360, 780 }, { "PushEmAllHard", 800, 800 },
     };
 
     // A window turned to portrait must not lose the contestants a landscape one shows.
