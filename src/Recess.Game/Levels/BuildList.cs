@@ -26,7 +26,7 @@ public static class BuildList
         Games.JumpRope.JumpRopeScene.Definition("JumpRope11", Games.JumpRope.JumpRopeTunables.Easy with { RopeAnimationSpeed = 0.85f }, "normal"),  // 11
         Games.CandyCarving.CandyCarvingScene.Definition("CandyHeart12", Games.CandyCarving.CandyTunables.Heart, "normal"),  // 12
         Games.TugOfWar.TugOfWarScene.Definition(),  // 13
-        RopeWalk(14, "RopeWalk14", Games.RopeWalk.RopeWalkTunables.Easy),  // 14
+        Row(14, "FallingPlatforms", "easy", Games.FallingPlatforms.FallingPlatformsScene.Level, Games.FallingPlatforms.FallingPlatformsTunables.Easy),  // 14
         Games.Tombstones.TombstonesScene.Definition("Tombstones15", Games.Tombstones.TombstonesTunables.AfterPlatforms),  // 15
         WavePool("WavePool16", "normal", Games.WavePool.WavePoolTunables.Easy with { WaveDelaySeconds = 2.5f, PushDistance = 1.3f }),  // 16
         Games.CandyCarving.CandyCarvingScene.Hard(),  // 17
@@ -34,7 +34,7 @@ public static class BuildList
         Games.WavePool.WavePoolScene.Definition(Games.WavePool.WavePoolTunables.Hard),  // 19
         Games.Swing.SwingScene.Hard(),  // 20
         Games.JumpRope.JumpRopeScene.Definition("JumpRope21", Games.JumpRope.JumpRopeTunables.Hard, "hard"),  // 21
-        RopeWalk(22, "RopeWalk22", Games.RopeWalk.RopeWalkTunables.Hard),  // 22
+        Row(22, "FallingPlatformsHard", "hard", Games.FallingPlatforms.FallingPlatformsScene.Level, Games.FallingPlatforms.FallingPlatformsTunables.Hard),  // 22
         Games.CandyCarving.CandyCarvingScene.Definition("CandyStar23", Games.CandyCarving.CandyTunables.Hard, "hard"),  // 23
         WavePool("WavePool24", "hard", Games.WavePool.WavePoolTunables.Hard),  // 24
         Games.CandyCarving.CandyCarvingScene.Definition("CandyHeart25", Games.CandyCarving.CandyTunables.Heart, "hard"),  // 25
