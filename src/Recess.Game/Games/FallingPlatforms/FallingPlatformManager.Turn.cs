@@ -24,6 +24,9 @@ public sealed partial class FallingPlatformManager
     private static readonly WaitForSeconds WaitBeep = new(1f);
     private static readonly WaitForSeconds WaitQuickBeep = new(0.25f);
 
+    /// <summary>Beeps played so far.</summary>
+    public int BeepCount { get; private set; }
+
     /// <summary>Whole seconds each flash of a turn of <paramref name="shapes"/> shapes lasts: 7 div n, and none for none.</summary>
     public static int FlashSeconds(int shapes) => shapes > 0 ? 7 / shapes : 0;
 
@@ -126,6 +129,7 @@ public sealed partial class FallingPlatformManager
         while (true)
         {
             countDown?.Play();
+            BeepCount++;
             bool slow = _time > 3f;
             yield return slow ? WaitBeep : WaitQuickBeep;
             _time -= slow ? 1f : 0.25f;

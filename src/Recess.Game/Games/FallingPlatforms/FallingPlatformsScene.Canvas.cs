@@ -20,10 +20,10 @@ public static partial class FallingPlatformsScene
         root.AddComponent<Canvas>().SortOrder = HudBuilder.CanvasSortOrder - 1;
         var clock = SideClock("Clock", root, Color.White);
 
-        var tapToStart = Element("tapToStart", root, Anchor.Bottom, new(0f, 260f), new(1000f, 200f));
+        var tapToStart = Element("tapToStart", root, Anchor.Bottom, new(0f, 120f), new(1000f, 200f));
         Label("Caption", tapToStart, "TAP TO START", 130f, Anchor.Stretch, Vector2.Zero, Vector2.Zero, Yellow).OutlineWidth = 8f;
 
-        var tutorial = Element("ControllTutorial", root, Anchor.Bottom, new(0f, 230f), new(1000f, 320f));
+        var tutorial = Element("ControllTutorial", root, Anchor.Bottom, new(0f, 90f), new(1000f, 320f));
         var hand = Panel("Hand", tutorial, Anchor.Top, new(0f, 0f), new(150f, 150f), Color.White, 0f);
         hand.Shape = ImageShape.Ring;
         hand.RingThickness = 22f;
@@ -31,7 +31,7 @@ public static partial class FallingPlatformsScene
         Label("Caption", tutorial, "TAP THE FLOOR TO WALK", 84f, Anchor.Bottom, new(0f, 20f), new(1000f, 120f), Color.White).OutlineWidth = 6f;
         tutorial.SetActive(false);
 
-        var tapToMove = Element("TapToMoveIndicator", root, Anchor.Bottom, new(0f, 260f), new(900f, 160f));
+        var tapToMove = Element("TapToMoveIndicator", root, Anchor.Bottom, new(0f, 120f), new(900f, 160f));
         Label("Caption", tapToMove, "TAP TO MOVE", 100f, Anchor.Stretch, Vector2.Zero, Vector2.Zero, Color.White).OutlineWidth = 6f;
         tapToMove.SetActive(false);
 

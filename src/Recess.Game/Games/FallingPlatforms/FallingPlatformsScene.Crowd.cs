@@ -76,7 +76,7 @@ public static partial class FallingPlatformsScene
             var figure = Figure(root, controller, new FigureOptions
             {
                 Body = body,
-                Shirt = FallingPlatformsLook.Shirts[i % FallingPlatformsLook.Shirts.Length],
+                Shirt = FallingPlatformsLook.Shirts[(i * 5 + i / Math.Max(1, t.GridColumns)) % FallingPlatformsLook.Shirts.Length],
                 SkinTone = i * 3,
                 HairColor = i * 5,
                 Number = i + 1,

@@ -29,16 +29,16 @@ public static partial class FallingPlatformsScene
     {
         var root = new GameObject("BrokenPlatform", scene);
         var material = new Material(PlatformShaders.Pieces, "BrokenPlatformMat") { Color = FallingPlatformsLook.Tile };
-        int n = t.PiecesPerSide;
-        float size = t.PlatformEdge / n;
-        for (int row = 0; row < n; row++)
+        int across = t.PiecesAcross, deep = t.PiecesDeep;
+        var size = new Vector2(t.PlatformEdge / across, t.PlatformEdge / deep);
+        for (int row = 0; row < deep; row++)
         {
-            for (int col = 0; col < n; col++)
+            for (int col = 0; col < across; col++)
             {
-                var centre = new Vector3(-t.PlatformEdge / 2f + (col + 0.5f) * size, -PlatformThickness / 2f, -t.PlatformEdge / 2f + (row + 0.5f) * size);
-                var piece = new GameObject($"Piece {row * n + col}", root) { Layer = PiecesLayer };
+                var centre = new Vector3(-t.PlatformEdge / 2f + (col + 0.5f) * size.X, -PlatformThickness / 2f, -t.PlatformEdge / 2f + (row + 0.5f) * size.Y);
+                var piece = new GameObject($"Piece {row * across + col}", root) { Layer = PiecesLayer };
                 piece.Transform.LocalPosition = centre;
-                var box = new Vector3(size, PlatformThickness, size);
+                var box = new Vector3(size.X, PlatformThickness, size.Y);
                 MeshRenderer.Add(piece, PlatformSlab(box, centre, t.PlatformEdge, topAtOrigin: false, piece.Name), material);
                 piece.AddComponent<BoxCollider>().Size = box;
                 var body = piece.AddComponent<Rigidbody>();

@@ -104,8 +104,10 @@ public sealed record FallingPlatformsTunables
 
     public float StoppingDistance { get; init; } = 0.05f;
 
-    /// <summary>The pieces the platform breaks into, along each side.</summary>
-    public int PiecesPerSide { get; init; } = 10;
+    /// <summary>The pieces the platform breaks into, across and in depth.</summary>
+    public int PiecesAcross { get; init; } = 10;
+
+    public int PiecesDeep { get; init; } = 10;
 
     /// <summary>Seeds the figures' bodies (odd indices female, even male), as the authoring switch would.</summary>
     public int FigureSeed { get; init; } = 11;

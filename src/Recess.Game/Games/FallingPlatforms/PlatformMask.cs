@@ -15,7 +15,7 @@ public static class PlatformMask
     public const float StandRayLift = 2f;
     public const float StandRayLength = 10f;
 
-    public static readonly Color Rim = new(0.78f, 0.78f, 0.8f);
+    public static readonly Color Rim = Color.FromBytes(199, 199, 204);
 
     public static Vector3 PixelToLocal(float x, float y, int width, int height, float platformEdge) =>
         new(-platformEdge * (x - width / 2) / width, 0f, -platformEdge * (y - height / 2) / width);
