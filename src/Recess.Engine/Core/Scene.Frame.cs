@@ -143,6 +143,7 @@ public sealed partial class Scene
             switch (phase)
             {
                 case ServicePhase.Input: s.ProcessInput(); break;
+                case ServicePhase.Navigate: s.Navigate(dt); break;
                 case ServicePhase.AfterUpdate: s.AfterUpdate(); break;
                 case ServicePhase.FixedStep: s.FixedStep(dt); break;
                 case ServicePhase.Animate: s.Animate(); break;
@@ -247,6 +248,7 @@ public sealed partial class Scene
 internal enum ServicePhase
 {
     Input,
+    Navigate,
     AfterUpdate,
     FixedStep,
     Animate,

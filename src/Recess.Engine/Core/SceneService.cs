@@ -3,7 +3,7 @@ namespace Recess.Engine;
 /// <summary>
 /// A per-scene system (physics, animation, UI, tweens, rendering registries) created on first use through
 /// <see cref="Scene.GetService{T}"/>. The host calls its hooks in the frame's fixed order:
-/// input → per-frame calls → <see cref="AfterUpdate"/> (with delayed calls and sequences) → <see cref="FixedStep"/> (each
+/// input → <see cref="Navigate"/> (agents move, on scaled time) → per-frame calls → <see cref="AfterUpdate"/> (with delayed calls and sequences) → <see cref="FixedStep"/> (each
 /// physics step, after the behaviours' FixedUpdate) → <see cref="Animate"/> → LateUpdate calls → <see cref="AfterLateUpdate"/>
 /// → destroys → drawing. Services run in order of creation within a phase.
 /// </summary>
@@ -23,6 +23,15 @@ public abstract class SceneService
 
     /// <summary>After input was read, before any per-frame call: the UI claims presses on its controls here.</summary>
     protected internal virtual void ProcessInput()
+    {
+    }
+
+    /// <summary>
+    /// Once a frame, after <see cref="ProcessInput"/> and before the first-frame and per-frame calls, with the frame's scaled
+    /// delta (0 while time is paused): navigation agents move here, so what game code sets in a frame takes effect in the
+    /// next one, and a move shows between one frame's after-frame calls and the next frame's per-frame calls.
+    /// </summary>
+    protected internal virtual void Navigate(float dt)
     {
     }
 

@@ -4,7 +4,8 @@ namespace Recess.Engine.Hosting;
 
 /// <summary>
 /// Runs the frame loop over a back end. One frame, on one thread, in this order:
-/// pending scene load (between frames) → input (the UI claims its presses) → first-frame and per-frame calls → delayed
+/// pending scene load (between frames) → input (the UI claims its presses) → the navigation step (agents move, on scaled
+/// time) → first-frame and per-frame calls → delayed
 /// calls, timed sequences and tweens → physics steps at a fixed 0.02 s of scaled time, each with its FixedUpdate calls and
 /// contact calls (at most 5 a frame; the rest of a stall is dropped) → animation → after-frame calls and camera settling →
 /// destroys → drawing → end-of-frame waits.
@@ -130,6 +131,7 @@ public sealed class GameHost : IDisposable
         if (scene is not null)
         {
             scene.RunServices(ServicePhase.Input);
+            scene.RunServices(ServicePhase.Navigate, time.Delta);
             scene.RunUpdate();
             scene.Scheduler.RunDelayedCalls();
             scene.Scheduler.RunCoroutines();

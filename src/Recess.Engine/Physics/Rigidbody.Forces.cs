@@ -24,7 +24,7 @@ public sealed partial class Rigidbody
     /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (_isKinematic || !IsFinite(force))
+        if (IsKinematic || !IsFinite(force))
             return;
         switch (mode)
         {
@@ -54,7 +54,7 @@ public sealed partial class Rigidbody
     /// <summary>Turns the body about world axes; summed, applied at the next step and waking the body like <see cref="AddForce(Vector3, ForceMode)"/>.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (_isKinematic || !IsFinite(torque))
+        if (IsKinematic || !IsFinite(torque))
             return;
         switch (mode)
         {

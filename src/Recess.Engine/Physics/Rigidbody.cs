@@ -17,6 +17,7 @@ namespace Recess.Engine.Physics;
 public sealed partial class Rigidbody : Behaviour
 {
     private bool _isKinematic;
+    private bool _heldKinematic;
     private bool _useGravity = true;
     private bool _detectCollisions = true;
     private float _mass = 1f;
@@ -50,21 +51,44 @@ public sealed partial class Rigidbody : Behaviour
     internal readonly List<Collider> Colliders = [];
     internal readonly List<Joint> Joints = [];
 
+    /// <summary>
+    /// Whether the body follows its transform instead of the simulation. While an enabled navigation agent holds the body
+    /// this reads true whatever was set; a value set meanwhile is kept as the body's own flag and comes back when the
+    /// agent lets go.
+    /// </summary>
     public bool IsKinematic
     {
-        get => _isKinematic;
+        get => _isKinematic || _heldKinematic;
         set
         {
             if (_isKinematic == value)
                 return;
+            bool was = IsKinematic;
             _isKinematic = value;
-            if (value)
-            {
-                ClearPendingForces();
-                WakeRequested = false;
-            }
-            MarkDirty();
+            KinematicChanged(was);
         }
+    }
+
+    /// <summary>Holds the body kinematic (a navigation agent moves the object) or lets it go back to its own flag.</summary>
+    internal void HoldKinematic(bool hold)
+    {
+        if (_heldKinematic == hold)
+            return;
+        bool was = IsKinematic;
+        _heldKinematic = hold;
+        KinematicChanged(was);
+    }
+
+    private void KinematicChanged(bool was)
+    {
+        if (IsKinematic == was)
+            return;
+        if (IsKinematic)
+        {
+            ClearPendingForces();
+            WakeRequested = false;
+        }
+        MarkDirty();
     }
 
     /// <summary>Whether the world's gravity pulls this body (dynamic bodies only).</summary>
@@ -152,11 +176,11 @@ public sealed partial class Rigidbody : Behaviour
     /// </summary>
     public Vector3 Velocity
     {
-        get => Native is not null && !_isKinematic ? JitterConvert.ToVector(Native.Velocity) : _velocity;
+        get => Native is not null && !IsKinematic ? JitterConvert.ToVector(Native.Velocity) : _velocity;
         set
         {
             _velocity = value;
-            if (Native is not null && !_isKinematic)
+            if (Native is not null && !IsKinematic)
             {
                 Native.Velocity = JitterConvert.ToJ(value);
                 if (value != Vector3.Zero)
@@ -168,11 +192,11 @@ public sealed partial class Rigidbody : Behaviour
     /// <summary>World angular velocity in radians per second (axis times speed); a non-zero write wakes the body like <see cref="Velocity"/>.</summary>
     public Vector3 AngularVelocity
     {
-        get => Native is not null && !_isKinematic ? JitterConvert.ToVector(Native.AngularVelocity) : _angularVelocity;
+        get => Native is not null && !IsKinematic ? JitterConvert.ToVector(Native.AngularVelocity) : _angularVelocity;
         set
         {
             _angularVelocity = value;
-            if (Native is not null && !_isKinematic)
+            if (Native is not null && !IsKinematic)
             {
                 Native.AngularVelocity = JitterConvert.ToJ(value);
                 if (value != Vector3.Zero)
@@ -210,7 +234,7 @@ public sealed partial class Rigidbody : Behaviour
     {
         if (Native is null)
             return;
-        if (_isKinematic)
+        if (IsKinematic)
             Native.SetActivationState(true);
         else
             WakeRequested = true;
@@ -230,6 +254,8 @@ public sealed partial class Rigidbody : Behaviour
     {
         World = null;
         Id = -1;
+        // The copy's own agent, if any, holds it again when it is enabled.
+        _heldKinematic = false;
         Native = null;
         Dirty = Registered = false;
         SyncedVersion = int.MinValue;

@@ -1,0 +1,440 @@
+using System.Numerics;
+
+namespace Recess.Engine.Navigation;
+
+public sealed partial class NavigationWorld
+{
+    /// <summary>Seconds ahead that agents look for each other.</summary>
+    public const float AgentHorizon = 1f;
+
+    /// <summary>Seconds ahead that agents look for fixed discs (resting agents, obstacles that do not carve).</summary>
+    public const float FixedHorizon = 0.5f;
+
+    /// <summary>An agent whose destination is held by resting agents stops this close to touching them.</summary>
+    public const float ContactSlack = 0.05f;
+
+    private const int MaxNeighbours = 10;
+    private const float NeighbourCell = 1f;
+    private const float MaxLookAhead = 4f;
+
+    private readonly VelocityAvoidance _avoidance = new();
+    private bool[] _moving = [];
+    private bool[] _movable = [];
+    private Vector2[] _pref = [];
+    private Vector2[] _next = [];
+    private int[] _cellHead = [];
+    private int[] _cellNext = [];
+    private int _cellsX, _cellsZ;
+    private readonly int[] _near = new int[MaxNeighbours];
+    private readonly float[] _nearDist = new float[MaxNeighbours];
+
+    private void Move(float dt)
+    {
+        int n = _agents.Count;
+        EnsureBuffers(n);
+        for (int i = 0; i < n; i++)
+        {
+            var a = _agents[i];
+            AdvanceCorner(a);
+            _pref[i] = Preferred(a, dt);
+            _moving[i] = a.OnArea && (_pref[i] != Vector2.Zero || a.Velocity2 != Vector2.Zero);
+            _movable[i] = _moving[i] || (a.OnArea && a.SeparateOnce);
+            _next[i] = _pref[i];
+        }
+        BuildNeighbourGrid();
+        for (int i = 0; i < n; i++)
+        {
+            if (_moving[i] && !_agents[i].WalkingOut)
+                _next[i] = Avoid(i, dt);
+        }
+        for (int i = 0; i < n; i++)
+        {
+            if (_moving[i])
+                Integrate(_agents[i], _next[i], dt);
+        }
+        SeparateOverlaps();
+        for (int i = 0; i < n; i++)
+        {
+            var a = _agents[i];
+            if (!_movable[i])
+                continue;
+            if (Vector3.DistanceSquared(a.Position, a.Written) > 1e-10f)
+                WriteObject(a);
+            if (_moving[i])
+                Turn(a, dt);
+        }
+    }
+
+    private void EnsureBuffers(int n)
+    {
+        if (_moving.Length < n)
+        {
+            int size = Math.Max(n, _moving.Length * 2);
+            _moving = new bool[size];
+            _movable = new bool[size];
+            _pref = new Vector2[size];
+            _next = new Vector2[size];
+            _cellNext = new int[size];
+        }
+    }
+
+    // ---- steering ----------------------------------------------------------------------------------------------------
+
+    private void AdvanceCorner(NavMeshAgent a)
+    {
+        if (!a.HasPathNow)
+            return;
+        var corners = a.Path.Corners;
+        float reach = Grid!.CellSize;
+        while (a.Corner < corners.Length - 1 && Flat(a.Position, corners[a.Corner]) <= reach)
+            a.Corner++;
+    }
+
+    /// <summary>The velocity the agent would take alone: along its path at its speed, braking to arrive, within its acceleration.</summary>
+    private Vector2 Preferred(NavMeshAgent a, float dt)
+    {
+        if (!a.OnArea)
+            return Vector2.Zero;
+        var v = a.Velocity2;
+        var desired = Vector2.Zero;
+        var here = new Vector2(a.Position.X, a.Position.Z);
+        if (a.WalkingOut)
+        {
+            int work = 0;
+            if (Grid!.NearestPassable(here, a.Radius, NavMeshAgent.PlacementReach * 2f, out var free, out _, ref work))
+            {
+                var to = free - here;
+                float d = to.Length();
+                if (d > 1e-4f)
+                    return to / d * MathF.Min(a.Speed, d / dt);
+            }
+            a.WalkingOut = false;
+        }
+        else if (a.HasPathNow && !a.IsStopped && !a.Arrived && a.Speed > 0f)
+        {
+            float rem = RemainingAlongPath(a);
+            float sd = a.StoppingDistance;
+            if (rem > sd)
+            {
+                float cap = MathF.Min(a.Speed, MathF.Sqrt(2f * a.Acceleration * (rem - sd)));
+                var corner = a.Path.Corners[a.Corner];
+                var to = new Vector2(corner.X, corner.Z) - here;
+                float len = to.Length();
+                if (len > 1e-6f)
+                    desired = to / len * cap;
+                float s = v.Length();
+                if (s > cap)
+                    v *= cap / s;
+            }
+        }
+        var dv = desired - v;
+        float maxDv = a.Acceleration * dt;
+        float dvLen = dv.Length();
+        if (dvLen > maxDv)
+            dv *= maxDv / dvLen;
+        var result = v + dv;
+        return result.LengthSquared() < 1e-10f ? Vector2.Zero : result;
+    }
+
+    private Vector2 Avoid(int i, float dt)
+    {
+        var a = _agents[i];
+        var here = new Vector2(a.Position.X, a.Position.Z);
+        float range = MathF.Min(MaxLookAhead, a.Radius + NavGrid.MaxClearance + AgentHorizon * (a.Speed + a.Velocity2.Length()));
+        int count = FindNeighbours(i, here, range);
+        _avoidance.Clear();
+        for (int k = 0; k < count; k++)
+        {
+            int j = _near[k];
+            var b = _agents[j];
+            var rel = new Vector2(b.Position.X, b.Position.Z) - here;
+            float combined = a.Radius + b.Radius;
+            if (_moving[j])
+                _avoidance.Add(rel, a.Velocity2, b.Velocity2, combined, Share(a, b), AgentHorizon, dt);
+            else
+                _avoidance.Add(rel, a.Velocity2, Vector2.Zero, combined, 1f, FixedHorizon, dt);
+        }
+        for (int k = 0; k < _obstacles.Count; k++)
+        {
+            var o = _obstacles[k];
+            if (o.Carving || !o.Live || o.GameObject == a.GameObject)
+                continue;
+            o.CurrentFootprint(out var centre, out _, out var half);
+            var rel = centre - here;
+            float combined = a.Radius + o.DiscRadius(half);
+            if (rel.Length() > range + combined)
+                continue;
+            _avoidance.Add(rel, a.Velocity2, Vector2.Zero, combined, 1f, FixedHorizon, dt);
+        }
+        float max = MathF.Max(a.Speed, _pref[i].Length());
+        return _avoidance.Solve(_pref[i], max);
+    }
+
+    // The more important agent (lower priority number) gives way less.
+    private static float Share(NavMeshAgent a, NavMeshAgent b) =>
+        a.AvoidancePriority == b.AvoidancePriority ? 0.5f : a.AvoidancePriority < b.AvoidancePriority ? 0.2f : 0.8f;
+
+    /// <summary>Moves the agent by its new velocity, sliding along the area's edge, and settles arrival.</summary>
+    private void Integrate(NavMeshAgent a, Vector2 velocity, float dt)
+    {
+        var grid = Grid!;
+        var here = new Vector2(a.Position.X, a.Position.Z);
+        var delta = velocity * dt;
+        bool arrive = false;
+        bool following = a.HasPathNow && !a.Arrived && !a.WalkingOut;
+        float rem = following ? RemainingAlongPath(a) : 0f;
+        if (following && !a.IsStopped && a.Speed > 0f && rem > a.StoppingDistance && a.Corner == a.Path.CornerCount - 1)
+        {
+            float left = rem - a.StoppingDistance;
+            float len = delta.Length();
+            if (len >= left - 1e-5f)
+            {
+                delta = len > 0f ? delta * (left / len) : delta;
+                arrive = true;
+            }
+        }
+        var moved = a.WalkingOut ? WalkOut(grid, here, delta) : Slide(grid, a.Radius, here, delta);
+        a.Position = new Vector3(moved.X, HeightOr(grid, moved, a.Position.Y), moved.Y);
+        a.Velocity2 = dt > 0f ? (moved - here) / dt : Vector2.Zero;
+        if (a.WalkingOut && grid.PassableAt(moved, a.Radius))
+        {
+            a.WalkingOut = false;
+            if (!a.HasPathNow)
+                a.Velocity2 = Vector2.Zero;
+        }
+        if (!following)
+        {
+            if (!a.HasPathNow && a.Velocity2.LengthSquared() < 1e-6f && _pref[a.Slot] == Vector2.Zero)
+                a.Velocity2 = Vector2.Zero;
+            return;
+        }
+        if (arrive || (RemainingAlongPath(a) <= a.StoppingDistance + 1e-4f && velocity == Vector2.Zero) || HeldByResting(a))
+        {
+            a.Arrived = true;
+            a.Velocity2 = Vector2.Zero;
+        }
+        else if (velocity == Vector2.Zero)
+        {
+            a.Velocity2 = Vector2.Zero;
+        }
+    }
+
+    private static float HeightOr(NavGrid grid, Vector2 p, float fallback)
+    {
+        float h = grid.HeightAt(p);
+        return float.IsNaN(h) ? fallback : h;
+    }
+
+    /// <summary>Moves by <paramref name="delta"/> in half-cell steps; a step into the edge slides along it, axis by axis.</summary>
+    private static Vector2 Slide(NavGrid grid, float radius, Vector2 from, Vector2 delta)
+    {
+        float len = delta.Length();
+        if (len < 1e-7f)
+            return from;
+        int steps = Math.Max(1, (int)MathF.Ceiling(len / (grid.CellSize * 0.5f)));
+        var step = delta / steps;
+        var p = from;
+        for (int s = 0; s < steps; s++)
+        {
+            if (Allowed(grid, radius, p, p + step))
+            {
+                p += step;
+                continue;
+            }
+            var alongX = new Vector2(step.X, 0f);
+            var alongZ = new Vector2(0f, step.Y);
+            bool x = alongX != Vector2.Zero && Allowed(grid, radius, p, p + alongX);
+            bool z = alongZ != Vector2.Zero && Allowed(grid, radius, p, p + alongZ);
+            if (x && (!z || MathF.Abs(step.X) >= MathF.Abs(step.Y)))
+                p += alongX;
+            else if (z)
+                p += alongZ;
+            else
+                break;
+        }
+        return p;
+    }
+
+    // Into a passable cell, or at least no deeper into the edge than the agent already stands.
+    private static bool Allowed(NavGrid grid, float radius, Vector2 from, Vector2 to)
+    {
+        int cell = grid.CellAt(to.X, to.Y);
+        if (cell < 0)
+            return false;
+        float clear = grid.Clear[cell];
+        if (clear >= radius)
+            return true;
+        int fromCell = grid.CellAt(from.X, from.Y);
+        return fromCell >= 0 && clear > NavGrid.Blocked && clear >= grid.Clear[fromCell];
+    }
+
+    // Out of a carve: straight to the free point, over any floor.
+    private static Vector2 WalkOut(NavGrid grid, Vector2 from, Vector2 delta)
+    {
+        var to = from + delta;
+        return float.IsNaN(grid.HeightAt(to)) ? from : to;
+    }
+
+    /// <summary>Whether the path's end is held by a resting agent the moving one now touches.</summary>
+    private bool HeldByResting(NavMeshAgent a)
+    {
+        var end = a.Path.End;
+        var endXZ = new Vector2(end.X, end.Z);
+        var here = new Vector2(a.Position.X, a.Position.Z);
+        // Touching a disc that covers the end puts the end within two of the largest radii and the slack.
+        if (Vector2.Distance(here, endXZ) > 2f * (a.Radius + NavGrid.MaxClearance) + ContactSlack)
+            return false;
+        int count = FindNeighbours(a.Slot, here, ContactSlack);
+        for (int k = 0; k < count; k++)
+        {
+            var b = _agents[_near[k]];
+            if (_moving[_near[k]])
+                continue;
+            var bp = new Vector2(b.Position.X, b.Position.Z);
+            float combined = a.Radius + b.Radius;
+            if (Vector2.Distance(endXZ, bp) < combined && Vector2.Distance(here, bp) <= combined + ContactSlack)
+                return true;
+        }
+        return false;
+    }
+
+    private static void Turn(NavMeshAgent a, float dt)
+    {
+        var v = a.Velocity2;
+        if (v.LengthSquared() < 1e-4f || a.AngularSpeed <= 0f)
+            return;
+        var t = a.Transform;
+        var f = t.Forward;
+        float current = MathF.Atan2(f.X, f.Z);
+        float target = MathF.Atan2(v.X, v.Y);
+        float diff = MathF.IEEERemainder(target - current, 2f * MathF.PI);
+        float maxTurn = a.AngularSpeed * MathF.PI / 180f * dt;
+        float yaw = current + Math.Clamp(diff, -maxTurn, maxTurn);
+        t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+    }
+
+    // ---- overlaps ----------------------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// A last positional pass: agents that may move (moving ones, and ones just enabled or warped into an overlap) are
+    /// pushed apart until overlaps are small; a resting agent's share goes to the one that may move.
+    /// </summary>
+    private void SeparateOverlaps()
+    {
+        var grid = Grid!;
+        for (int pass = 0; pass < 3; pass++)
+        {
+            BuildNeighbourGrid();
+            for (int i = 0; i < _agents.Count; i++)
+            {
+                if (!_movable[i])
+                    continue;
+                var a = _agents[i];
+                var here = new Vector2(a.Position.X, a.Position.Z);
+                int count = FindNeighbours(i, here, a.Radius + NavGrid.MaxClearance);
+                bool overlapped = false;
+                for (int k = 0; k < count; k++)
+                {
+                    int j = _near[k];
+                    var b = _agents[j];
+                    if (_movable[j] && j < i)
+                        continue;
+                    var bp = new Vector2(b.Position.X, b.Position.Z);
+                    var ap = new Vector2(a.Position.X, a.Position.Z);
+                    float combined = a.Radius + b.Radius;
+                    var d = ap - bp;
+                    float dist = d.Length();
+                    if (dist >= combined * 0.995f)
+                        continue;
+                    overlapped = true;
+                    var dir = dist > 1e-5f ? d / dist : (i < j ? Vector2.UnitX : -Vector2.UnitX);
+                    float push = combined - dist;
+                    float mine = _movable[j] ? Share(a, b) : 1f;
+                    var to = Slide(grid, a.Radius, ap, dir * (push * mine));
+                    a.Position = new Vector3(to.X, a.Position.Y, to.Y);
+                    if (_movable[j] && mine < 1f)
+                    {
+                        var bt = Slide(grid, b.Radius, bp, -dir * (push * (1f - mine)));
+                        b.Position = new Vector3(bt.X, b.Position.Y, bt.Y);
+                    }
+                }
+                if (!overlapped && pass == 0)
+                    a.SeparateOnce = false;
+            }
+        }
+    }
+
+    // ---- neighbours --------------------------------------------------------------------------------------------------
+
+    private void BuildNeighbourGrid()
+    {
+        var grid = Grid!;
+        _cellsX = Math.Max(1, (int)MathF.Ceiling(grid.Width * grid.CellSize / NeighbourCell));
+        _cellsZ = Math.Max(1, (int)MathF.Ceiling(grid.Depth * grid.CellSize / NeighbourCell));
+        if (_cellHead.Length < _cellsX * _cellsZ)
+            _cellHead = new int[_cellsX * _cellsZ];
+        Array.Fill(_cellHead, -1, 0, _cellsX * _cellsZ);
+        for (int i = 0; i < _agents.Count; i++)
+        {
+            var a = _agents[i];
+            _cellNext[i] = -1;
+            if (!a.OnArea)
+                continue;
+            int c = NeighbourCellOf(a.Position.X, a.Position.Z);
+            _cellNext[i] = _cellHead[c];
+            _cellHead[c] = i;
+        }
+    }
+
+    private int NeighbourCellOf(float x, float z)
+    {
+        var grid = Grid!;
+        int cx = Math.Clamp((int)((x - grid.OriginX) / NeighbourCell), 0, _cellsX - 1);
+        int cz = Math.Clamp((int)((z - grid.OriginZ) / NeighbourCell), 0, _cellsZ - 1);
+        return cz * _cellsX + cx;
+    }
+
+    /// <summary>The nearest agents (up to <see cref="MaxNeighbours"/>) within <paramref name="range"/> of agent i's edge, nearest first.</summary>
+    private int FindNeighbours(int self, Vector2 here, float range)
+    {
+        var grid = Grid!;
+        int count = 0;
+        int x0 = Math.Clamp((int)((here.X - range - NavGrid.MaxClearance - grid.OriginX) / NeighbourCell), 0, _cellsX - 1);
+        int x1 = Math.Clamp((int)((here.X + range + NavGrid.MaxClearance - grid.OriginX) / NeighbourCell), 0, _cellsX - 1);
+        int z0 = Math.Clamp((int)((here.Y - range - NavGrid.MaxClearance - grid.OriginZ) / NeighbourCell), 0, _cellsZ - 1);
+        int z1 = Math.Clamp((int)((here.Y + range + NavGrid.MaxClearance - grid.OriginZ) / NeighbourCell), 0, _cellsZ - 1);
+        float selfRadius = _agents[self].Radius;
+        for (int cz = z0; cz <= z1; cz++)
+        {
+            for (int cx = x0; cx <= x1; cx++)
+            {
+                for (int j = _cellHead[cz * _cellsX + cx]; j >= 0; j = _cellNext[j])
+                {
+                    if (j == self)
+                        continue;
+                    var b = _agents[j];
+                    float d = Vector2.Distance(here, new Vector2(b.Position.X, b.Position.Z)) - b.Radius - selfRadius;
+                    if (d > range)
+                        continue;
+                    // Insertion by distance, ties to the earlier enabled, keeping the nearest few.
+                    int at = count;
+                    while (at > 0 && (_nearDist[at - 1] > d || (_nearDist[at - 1] == d && _near[at - 1] > j)))
+                        at--;
+                    if (at >= MaxNeighbours)
+                        continue;
+                    int last = Math.Min(count, MaxNeighbours - 1);
+                    for (int m = last; m > at; m--)
+                    {
+                        _near[m] = _near[m - 1];
+                        _nearDist[m] = _nearDist[m - 1];
+                    }
+                    _near[at] = j;
+                    _nearDist[at] = d;
+                    if (count < MaxNeighbours)
+                        count++;
+                }
+            }
+        }
+        return count;
+    }
+}
