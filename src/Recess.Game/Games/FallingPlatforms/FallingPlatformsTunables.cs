@@ -9,7 +9,8 @@ namespace Recess.Game.Games.FallingPlatforms;
 public sealed record FallingPlatformsTunables
 {
     // Forty computer contestants on 12 units; two turns of six falls each (60 to 48 in the cycle): a big disc on the
-    // left, then one on the right, with strips and a corner as the wrong ground.
+    // left, then one on the right, with strips and a corner as the wrong ground. Each pattern ends on a wrong shape, so
+    // those to be dropped are mostly out of the crowd when the answer blinks.
     public static FallingPlatformsTunables Easy { get; } = new()
     {
         PlatformEdge = 12f,
@@ -18,12 +19,12 @@ public sealed record FallingPlatformsTunables
         GridSpacing = 1.2f,
         GridCentre = new Vector2(0f, 0.4f),
         PlayerStart = new Vector2(0f, -4.6f),
-        ComputerSpeed = 3.5f,
+        ComputerSpeed = 5f,
         Shapes =
         [
-            Disc(-1.7f, 0.6f, 4.2f),
+            Disc(-1.4f, 0.5f, 4.6f),
             Box(4.5f, 0f, 1.4f, 5.4f),
-            Disc(1.6f, 0.4f, 4.0f),
+            Disc(1.6f, 0.4f, 4.4f),
             Box(-4.45f, 0f, 1.45f, 5.4f),
             Box(-3.45f, -4.55f, 2.45f, 1.35f),
             Regular(0f, 0f, 3.2f, 3, 90f),
@@ -32,8 +33,8 @@ public sealed record FallingPlatformsTunables
         ],
         Turns =
         [
-            new SpeedSequenceInfo(correct: 0, displaySeconds: 3f, saved: 34, 1, 0),
-            new SpeedSequenceInfo(correct: 2, displaySeconds: 3f, saved: 28, 3, 2, 4),
+            new SpeedSequenceInfo(correct: 0, displaySeconds: 3f, saved: 34, 0, 1),
+            new SpeedSequenceInfo(correct: 2, displaySeconds: 3f, saved: 28, 2, 3, 4),
         ],
     };
 
@@ -42,17 +43,18 @@ public sealed record FallingPlatformsTunables
     public static FallingPlatformsTunables Hard { get; } = new()
     {
         PlatformEdge = 10f,
+        RimPixels = 6,
         ComputerContestants = 16,
         GridColumns = 4,
         GridSpacing = 1.3f,
         GridCentre = new Vector2(0f, 1.1f),
         PlayerStart = new Vector2(0f, -3.8f),
-        ComputerSpeed = 7f,
+        ComputerSpeed = 8f,
         Shapes =
         [
-            Disc(0f, 1.4f, 2.9f),
-            Disc(-1.1f, 1.3f, 2.9f),
-            Disc(1.1f, 1.3f, 2.9f),
+            Disc(0f, 1.5f, 3.4f),
+            Disc(-1.2f, 1.5f, 3.4f),
+            Disc(1.2f, 1.5f, 3.4f),
             Box(0f, -3.55f, 4.9f, 1.4f),
             Box(-3.2f, -3.55f, 1.7f, 1.4f),
             Box(3.2f, -3.55f, 1.7f, 1.4f),
@@ -62,8 +64,8 @@ public sealed record FallingPlatformsTunables
         Turns =
         [
             new SpeedSequenceInfo(correct: 0, displaySeconds: 1f, saved: 16, 3, 0, 6, 4, 7),
-            new SpeedSequenceInfo(correct: 1, displaySeconds: 1f, saved: 15, 4, 5, 1, 6, 3, 7),
-            new SpeedSequenceInfo(correct: 2, displaySeconds: 1f, saved: 14, 7, 6, 2, 5, 3, 4, 1),
+            new SpeedSequenceInfo(correct: 1, displaySeconds: 1f, saved: 15, 4, 1, 5, 6, 7, 3),
+            new SpeedSequenceInfo(correct: 2, displaySeconds: 1f, saved: 14, 7, 2, 6, 5, 3, 4, 6),
         ],
     };
 
