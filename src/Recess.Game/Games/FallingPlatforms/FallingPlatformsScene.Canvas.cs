@@ -31,11 +31,11 @@ public static partial class FallingPlatformsScene
         Label("Caption", tutorial, "TAP THE FLOOR TO WALK", 84f, Anchor.Bottom, new(0f, 20f), new(1000f, 120f), Color.White).OutlineWidth = 6f;
         tutorial.SetActive(false);
 
-        var tapToMove = Element("TapToMoveIndicator", root, Anchor.Bottom, new(0f, 120f), new(900f, 160f));
+        var tapToMove = Element("TapToMoveIndicator", root, Anchor.Bottom, new(0f, 420f), new(900f, 160f));
         Label("Caption", tapToMove, "TAP TO MOVE", 100f, Anchor.Stretch, Vector2.Zero, Vector2.Zero, Color.White).OutlineWidth = 6f;
         tapToMove.SetActive(false);
 
-        var moveIn = Element("MoveToHighlightRegion", root, Anchor.Center, new(0f, 560f), new(1040f, 170f));
+        var moveIn = Element("MoveToHighlightRegion", root, Anchor.Center, new(0f, 330f), new(1040f, 170f));
         Label("Caption", moveIn, "MOVE INTO THE HIGHLIGHT!", 96f, Anchor.Stretch, Vector2.Zero, Vector2.Zero, FallingPlatformsLook.Glow).OutlineWidth = 8f;
         moveIn.SetActive(false);
 
