@@ -57,6 +57,8 @@ public sealed class CommandLineTests
         int last = run.OutputLines.Count - 1;
         Assert.Equal($"{last - 1} TestResult Test result", run.OutputLines[last - 1]);
         Assert.Equal($"{last} TestRender Test render", run.OutputLines[last]);
+        Assert.Equal("14 FallingPlatforms FallingPlatforms easy", run.OutputLines[14]);
+        Assert.Equal("22 FallingPlatformsHard FallingPlatforms hard", run.OutputLines[22]);
     }
 
     [Fact]
