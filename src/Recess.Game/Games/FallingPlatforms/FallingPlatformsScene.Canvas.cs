@@ -24,10 +24,11 @@ public static partial class FallingPlatformsScene
         Label("Caption", tapToStart, "TAP TO START", 130f, Anchor.Stretch, Vector2.Zero, Vector2.Zero, Yellow).OutlineWidth = 8f;
 
         var tutorial = Element("ControllTutorial", root, Anchor.Bottom, new(0f, 90f), new(1000f, 320f));
-        var hand = Panel("Hand", tutorial, Anchor.Top, new(0f, 0f), new(150f, 150f), Color.White, 0f);
-        hand.Shape = ImageShape.Ring;
-        hand.RingThickness = 22f;
-        Panel("Fingertip", hand.GameObject, Anchor.Center, Vector2.Zero, new(60f, 60f), Yellow, 0f).Shape = ImageShape.Circle;
+        // A pointing hand: the palm, the finger raised over it, and the tap under the fingertip.
+        var hand = Element("Hand", tutorial, Anchor.Top, new(0f, 0f), new(160f, 190f));
+        Panel("Tap", hand, Anchor.Top, new(0f, 10f), new(70f, 70f), Yellow.WithAlpha(0.8f), 0f).Shape = ImageShape.Circle;
+        Panel("Finger", hand, Anchor.Top, new(0f, -20f), new(46f, 110f), Color.White, 23f).OutlineColor = Ink;
+        Panel("Palm", hand, Anchor.Bottom, new(0f, 0f), new(120f, 100f), Color.White, 36f).OutlineColor = Ink;
         Label("Caption", tutorial, "TAP THE FLOOR TO WALK", 84f, Anchor.Bottom, new(0f, 20f), new(1000f, 120f), Color.White).OutlineWidth = 6f;
         tutorial.SetActive(false);
 

@@ -148,13 +148,18 @@ public static partial class FallingPlatformsScene
     {
         var cam = new GameObject("Main Camera", scene);
         // Behind the near edge, looking about 50 degrees down over the whole platform.
+        const float pitch = 50f * MathX.Deg2Rad;
         float distance = t.PlatformEdge * 1.55f;
         var target = new Vector3(0f, 0f, t.PlatformEdge * 0.06f);
-        var back = new Vector3(0f, MathF.Sin(50f * MathX.Deg2Rad), -MathF.Cos(50f * MathX.Deg2Rad));
+        var back = new Vector3(0f, MathF.Sin(pitch), -MathF.Cos(pitch));
         cam.Transform.Position = target + back * distance;
         cam.Transform.LookAt(target);
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 50f;
-        NarrowWindowFraming.Add(camera, target, t.PlatformEdge / 2f + 0.6f);
+        // The near corners are closer than the target, so they need the wider angle: frame the width they would show at
+        // the target's distance.
+        float half = t.PlatformEdge / 2f + 0.6f;
+        float nearDepth = distance - (half + target.Z) * MathF.Cos(pitch);
+        NarrowWindowFraming.Add(camera, target, half * distance / nearDepth);
     }
 }
