@@ -36,6 +36,8 @@ internal static class FrameCases
             yield return c;
         foreach (var c in FallingPlatformsCases.All())
             yield return c;
+        foreach (var c in NavigationCases.All())
+            yield return c;
     }
 
     // The engine's own per-object cost: objects of eleven parts whose root behaviour moves every frame.

@@ -9,6 +9,8 @@ internal sealed class GridSearch
     private static readonly int[] StepX = [1, -1, 0, 0, 1, 1, -1, -1];
     private static readonly int[] StepZ = [0, 0, 1, -1, 1, -1, 1, -1];
 
+    private const float HeuristicWeight = 1.5f;
+
     private NavGrid? _grid;
     private float[] _g = [];
     private float[] _f = [];
@@ -149,13 +151,15 @@ internal sealed class GridSearch
         return _cells.AsSpan(0, count);
     }
 
-    // Octile distance, a hair over-weighted so ties lean towards the goal.
+    // Octile distance, over-weighted: the search heads for the goal and expands far fewer cells, and the path it finds,
+    // pulled taut afterwards, is as good as the shortest for our open floors.
     private float Heuristic(int cell)
     {
         int w = _grid!.Width;
-        int dx = Math.Abs(cell % w - _goalX), dz = Math.Abs(cell / w - _goalZ);
+        int z = cell / w;
+        int dx = Math.Abs(cell - z * w - _goalX), dz = Math.Abs(z - _goalZ);
         int lo = Math.Min(dx, dz), hi = Math.Max(dx, dz);
-        return (hi + 0.41421356f * lo) * _grid.CellSize * 1.0001f;
+        return (hi + 0.41421356f * lo) * _grid.CellSize * HeuristicWeight;
     }
 
     // ---- the open set: a binary heap on f, ties to the earlier pushed (lower heap slot) --------------------------------

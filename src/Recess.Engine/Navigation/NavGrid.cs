@@ -130,6 +130,12 @@ internal sealed class NavGrid
     /// </summary>
     public bool NearestPassable(Vector2 p, float radius, float maxDistance, out Vector2 found, out int foundCell, ref int work)
     {
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || float.IsNaN(maxDistance))
+        {
+            found = p;
+            foundCell = -1;
+            return false;
+        }
         int here = CellAt(p.X, p.Y);
         if (Passable(here, radius))
         {
@@ -182,15 +188,34 @@ internal sealed class NavGrid
                 }
             }
         }
-        if (bestCell < 0 || best > maxDistance)
+        if (bestCell < 0 || best > maxDistance + CellSize)
         {
             found = p;
             foundCell = -1;
             return false;
         }
-        found = CentreOf(bestCell);
-        foundCell = bestCell;
-        return true;
+        // From the cell's centre, up to a cell towards p as far as passable cells go (to a thirty-second of a cell).
+        var centre = CentreOf(bestCell);
+        var toward = p - centre;
+        float reach = toward.Length();
+        var far = reach > CellSize ? centre + toward * (CellSize / reach) : p;
+        float lo = 0f, hi = 1f;
+        for (int k = 0; k < 5; k++)
+        {
+            float mid = (lo + hi) * 0.5f;
+            var q = Vector2.Lerp(centre, far, mid);
+            if (Passable(CellAt(q.X, q.Y), radius) && !float.IsNaN(Height[CellAt(q.X, q.Y)]))
+                lo = mid;
+            else
+                hi = mid;
+        }
+        found = Vector2.Lerp(centre, far, lo);
+        foundCell = CellAt(found.X, found.Y);
+        if (Vector2.Distance(found, p) <= maxDistance)
+            return true;
+        found = p;
+        foundCell = -1;
+        return false;
     }
 
     // ---- building ----------------------------------------------------------------------------------------------------

@@ -51,10 +51,13 @@ public sealed class NavMeshAgent : Behaviour
     internal bool HasPathNow;
     internal bool Pending;
     internal bool Queued;
+    internal bool Quiet;
     internal bool Arrived;
     internal bool SeparateOnce;
     internal bool WalkingOut;
     internal int Corner;
+    internal float ProgressBest = float.PositiveInfinity;
+    internal float ProgressSeconds;
     internal int Slot = -1;
     internal int OwnObstacleCount;
     internal Rigidbody? HeldBody;
@@ -125,13 +128,13 @@ public sealed class NavMeshAgent : Behaviour
     }
 
     /// <summary>Distance left along the path: +∞ while <see cref="PathPending"/>, 0 with no path.</summary>
-    public float RemainingDistance => Pending ? float.PositiveInfinity : HasPathNow ? World!.RemainingAlongPath(this) : 0f;
+    public float RemainingDistance => PathPending ? float.PositiveInfinity : HasPathNow ? World!.RemainingAlongPath(this) : 0f;
 
     /// <summary>The agent's velocity over the floor, units a second, as of the last step (zero when disabled).</summary>
     public Vector3 Velocity => Live ? new Vector3(Velocity2.X, 0f, Velocity2.Y) : Vector3.Zero;
 
     /// <summary>A destination waits for the next step's planning.</summary>
-    public bool PathPending => Pending;
+    public bool PathPending => Pending && !Quiet;
 
     public bool HasPath => HasPathNow;
 
@@ -192,7 +195,7 @@ public sealed class NavMeshAgent : Behaviour
         Slot = -1;
         OwnObstacleCount = 0;
         HeldBody = null;
-        HasPathNow = Pending = Queued = Arrived = SeparateOnce = WalkingOut = Placed = OnArea = false;
+        HasPathNow = Pending = Queued = Quiet = Arrived = SeparateOnce = WalkingOut = Placed = OnArea = false;
         Velocity2 = Vector2.Zero;
     }
 }

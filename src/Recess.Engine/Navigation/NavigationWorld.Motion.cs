@@ -13,6 +13,19 @@ public sealed partial class NavigationWorld
     /// <summary>An agent whose destination is held by resting agents stops this close to touching them.</summary>
     public const float ContactSlack = 0.05f;
 
+    /// <summary>The most the keep-right tie-break turns a preferred velocity.</summary>
+    public const float KeepRightRadians = 0.6f;
+
+    private const float KeepRightReach = 1.5f;
+    private const int OverlapPasses = 8;
+    private const int SightCheckSteps = 8;
+    /// <summary>An agent touching resting ones that has come no nearer its end for this long is held (see HeldByResting).</summary>
+    public const float HeldAfterSeconds = 0.5f;
+
+    /// <summary>An agent against resting ones that has come no nearer its end for this long gives up there, room or not.</summary>
+    public const float HeldGiveUpSeconds = 4f;
+
+    private const float HeldProgress = 0.05f;
     private const int MaxNeighbours = 10;
     private const float NeighbourCell = 1f;
     private const float MaxLookAhead = 4f;
@@ -25,6 +38,7 @@ public sealed partial class NavigationWorld
     private int[] _cellHead = [];
     private int[] _cellNext = [];
     private int _cellsX, _cellsZ;
+    private long _steps;
     private readonly int[] _near = new int[MaxNeighbours];
     private readonly float[] _nearDist = new float[MaxNeighbours];
 
@@ -32,20 +46,25 @@ public sealed partial class NavigationWorld
     {
         int n = _agents.Count;
         EnsureBuffers(n);
+        _steps++;
         for (int i = 0; i < n; i++)
         {
             var a = _agents[i];
             AdvanceCorner(a);
-            _pref[i] = Preferred(a, dt);
+            CheckCornerInSight(a);
+            _pref[i] = Desired(a, dt);
             _moving[i] = a.OnArea && (_pref[i] != Vector2.Zero || a.Velocity2 != Vector2.Zero);
             _movable[i] = _moving[i] || (a.OnArea && a.SeparateOnce);
-            _next[i] = _pref[i];
+            _next[i] = AloneNext(a, _pref[i], dt);
         }
         BuildNeighbourGrid();
         for (int i = 0; i < n; i++)
         {
-            if (_moving[i] && !_agents[i].WalkingOut)
-                _next[i] = Avoid(i, dt);
+            var a = _agents[i];
+            if (!_moving[i] || a.WalkingOut)
+                continue;
+            // Avoidance picks the velocity to aim for; the agent's acceleration limits how far it gets there this step.
+            _next[i] = AloneNext(a, Avoid(i, dt), dt);
         }
         for (int i = 0; i < n; i++)
         {
@@ -90,13 +109,29 @@ public sealed partial class NavigationWorld
             a.Corner++;
     }
 
-    /// <summary>The velocity the agent would take alone: along its path at its speed, braking to arrive, within its acceleration.</summary>
-    private Vector2 Preferred(NavMeshAgent a, float dt)
+    /// <summary>
+    /// Every few steps (agents take turns) a walking agent checks that its next corner is still in straight sight; an
+    /// agent pushed round a carve by the crowd plans again from where it is.
+    /// </summary>
+    private void CheckCornerInSight(NavMeshAgent a)
+    {
+        if (!a.HasPathNow || a.Arrived || a.Pending || a.IsStopped || a.Velocity2 == Vector2.Zero
+            || (_steps + a.Slot) % SightCheckSteps != 0)
+            return;
+        var corner = a.Path.Corners[a.Corner];
+        int work = 0;
+        if (!Grid!.LineClear(new Vector2(a.Position.X, a.Position.Z), new Vector2(corner.X, corner.Z), a.Radius, ref work))
+            RequestPlan(a, quiet: true);
+    }
+
+    /// <summary>
+    /// The velocity the agent wants: along its path at its speed, capped so that braking at its acceleration stops it at
+    /// the end (its current velocity is clamped to that cap, so it never overshoots), or zero.
+    /// </summary>
+    private Vector2 Desired(NavMeshAgent a, float dt)
     {
         if (!a.OnArea)
             return Vector2.Zero;
-        var v = a.Velocity2;
-        var desired = Vector2.Zero;
         var here = new Vector2(a.Position.X, a.Position.Z);
         if (a.WalkingOut)
         {
@@ -109,31 +144,35 @@ public sealed partial class NavigationWorld
                     return to / d * MathF.Min(a.Speed, d / dt);
             }
             a.WalkingOut = false;
+            return Vector2.Zero;
         }
-        else if (a.HasPathNow && !a.IsStopped && !a.Arrived && a.Speed > 0f)
-        {
-            float rem = RemainingAlongPath(a);
-            float sd = a.StoppingDistance;
-            if (rem > sd)
-            {
-                float cap = MathF.Min(a.Speed, MathF.Sqrt(2f * a.Acceleration * (rem - sd)));
-                var corner = a.Path.Corners[a.Corner];
-                var to = new Vector2(corner.X, corner.Z) - here;
-                float len = to.Length();
-                if (len > 1e-6f)
-                    desired = to / len * cap;
-                float s = v.Length();
-                if (s > cap)
-                    v *= cap / s;
-            }
-        }
-        var dv = desired - v;
+        if (!a.HasPathNow || a.IsStopped || a.Arrived || a.Speed <= 0f)
+            return Vector2.Zero;
+        float rem = RemainingAlongPath(a);
+        float sd = a.StoppingDistance;
+        if (rem <= sd)
+            return Vector2.Zero;
+        float cap = MathF.Min(a.Speed, MathF.Sqrt(2f * a.Acceleration * (rem - sd)));
+        float s = a.Velocity2.Length();
+        if (s > cap)
+            a.Velocity2 *= cap / s;
+        var corner = a.Path.Corners[a.Corner];
+        var dir = new Vector2(corner.X, corner.Z) - here;
+        float len = dir.Length();
+        return len > 1e-6f ? dir / len * cap : Vector2.Zero;
+    }
+
+    private Vector2 AloneNext(NavMeshAgent a, Vector2 desired, float dt)
+    {
+        if (a.WalkingOut)
+            return desired;
+        var dv = desired - a.Velocity2;
         float maxDv = a.Acceleration * dt;
         float dvLen = dv.Length();
         if (dvLen > maxDv)
             dv *= maxDv / dvLen;
-        var result = v + dv;
-        return result.LengthSquared() < 1e-10f ? Vector2.Zero : result;
+        var next = a.Velocity2 + dv;
+        return next.LengthSquared() < 1e-10f ? Vector2.Zero : next;
     }
 
     private Vector2 Avoid(int i, float dt)
@@ -166,13 +205,55 @@ public sealed partial class NavigationWorld
                 continue;
             _avoidance.Add(rel, a.Velocity2, Vector2.Zero, combined, 1f, FixedHorizon, dt);
         }
-        float max = MathF.Max(a.Speed, _pref[i].Length());
-        return _avoidance.Solve(_pref[i], max);
+        var pref = KeepRight(i, count);
+        float max = MathF.Max(a.Speed, pref.Length());
+        return _avoidance.Solve(pref, max);
     }
 
-    // The more important agent (lower priority number) gives way less.
+    /// <summary>
+    /// The tie-break that keeps symmetric crossings and jams from locking: with a neighbour close ahead that is not going
+    /// our way, the preferred velocity turns right (up to <see cref="KeepRightRadians"/>), so both sides of a crossing pass
+    /// on their right and a jam turns into a roundabout.
+    /// </summary>
+    private Vector2 KeepRight(int i, int neighbours)
+    {
+        var a = _agents[i];
+        var pref = _pref[i];
+        float speed = pref.Length();
+        if (speed < 1e-4f)
+            return pref;
+        var dir = pref / speed;
+        var here = new Vector2(a.Position.X, a.Position.Z);
+        float bias = 0f;
+        for (int k = 0; k < neighbours; k++)
+        {
+            int j = _near[k];
+            if (!_moving[j])
+                continue;
+            var b = _agents[j];
+            var rel = new Vector2(b.Position.X, b.Position.Z) - here;
+            float d = rel.Length();
+            float gap = d - a.Radius - b.Radius;
+            if (d < 1e-5f || gap > KeepRightReach || Vector2.Dot(rel, dir) < 0.7f * d)
+                continue;
+            if (Vector2.Dot(b.Velocity2, dir) >= 0.5f * speed)
+                continue;
+            bias = MathF.Max(bias, 1f - MathF.Max(0f, gap) / KeepRightReach);
+        }
+        if (bias <= 0f)
+            return pref;
+        // A blocked agent turns further, up to a right angle: a jam turns round.
+        float blocked = 1f - MathF.Min(1f, a.Velocity2.Length() / speed);
+        float angle = -bias * (KeepRightRadians + blocked * (MathF.PI / 2f - KeepRightRadians));
+        float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+        return new Vector2(pref.X * cos - pref.Y * sin, pref.X * sin + pref.Y * cos);
+    }
+
+    // The more important agent (lower priority number) gives way less; between equals the earlier enabled gives a little
+    // less, so a perfectly even crowd still has a way out of a jam.
     private static float Share(NavMeshAgent a, NavMeshAgent b) =>
-        a.AvoidancePriority == b.AvoidancePriority ? 0.5f : a.AvoidancePriority < b.AvoidancePriority ? 0.2f : 0.8f;
+        a.AvoidancePriority == b.AvoidancePriority ? (a.Slot < b.Slot ? 0.4f : 0.6f)
+        : a.AvoidancePriority < b.AvoidancePriority ? 0.2f : 0.8f;
 
     /// <summary>Moves the agent by its new velocity, sliding along the area's edge, and settles arrival.</summary>
     private void Integrate(NavMeshAgent a, Vector2 velocity, float dt)
@@ -208,7 +289,7 @@ public sealed partial class NavigationWorld
                 a.Velocity2 = Vector2.Zero;
             return;
         }
-        if (arrive || (RemainingAlongPath(a) <= a.StoppingDistance + 1e-4f && velocity == Vector2.Zero) || HeldByResting(a))
+        if (arrive || (RemainingAlongPath(a) <= a.StoppingDistance + 1e-4f && velocity == Vector2.Zero) || HeldByResting(a, dt))
         {
             a.Arrived = true;
             a.Velocity2 = Vector2.Zero;
@@ -275,15 +356,33 @@ public sealed partial class NavigationWorld
         return float.IsNaN(grid.HeightAt(to)) ? from : to;
     }
 
-    /// <summary>Whether the path's end is held by a resting agent the moving one now touches.</summary>
-    private bool HeldByResting(NavMeshAgent a)
+    /// <summary>
+    /// Whether resting agents hold the path's end: the moving agent touches a resting one that covers the end, or touches
+    /// resting ones, has come no nearer the end for <see cref="HeldAfterSeconds"/>, and a resting agent crowds the end (less
+    /// than the mover's diameter of room beside it: the end lies inside a resting crowd). Either way it stops at contact
+    /// instead of pushing or circling; an end with room is worth going round the crowd for, for up to
+    /// <see cref="HeldGiveUpSeconds"/>.
+    /// </summary>
+    private bool HeldByResting(NavMeshAgent a, float dt)
     {
+        float rem = RemainingAlongPath(a);
+        if (rem < a.ProgressBest - HeldProgress)
+        {
+            a.ProgressBest = rem;
+            a.ProgressSeconds = 0f;
+        }
+        else
+        {
+            a.ProgressSeconds += dt;
+        }
         var end = a.Path.End;
         var endXZ = new Vector2(end.X, end.Z);
         var here = new Vector2(a.Position.X, a.Position.Z);
+        bool stalled = a.ProgressSeconds >= HeldAfterSeconds;
         // Touching a disc that covers the end puts the end within two of the largest radii and the slack.
-        if (Vector2.Distance(here, endXZ) > 2f * (a.Radius + NavGrid.MaxClearance) + ContactSlack)
+        if (!stalled && Vector2.Distance(here, endXZ) > 2f * (a.Radius + NavGrid.MaxClearance) + ContactSlack)
             return false;
+        bool touching = false, covered = false, crowded = false;
         int count = FindNeighbours(a.Slot, here, ContactSlack);
         for (int k = 0; k < count; k++)
         {
@@ -292,10 +391,24 @@ public sealed partial class NavigationWorld
                 continue;
             var bp = new Vector2(b.Position.X, b.Position.Z);
             float combined = a.Radius + b.Radius;
-            if (Vector2.Distance(endXZ, bp) < combined && Vector2.Distance(here, bp) <= combined + ContactSlack)
-                return true;
+            if (Vector2.Distance(here, bp) > combined + ContactSlack)
+                continue;
+            touching = true;
+            covered |= Vector2.Distance(endXZ, bp) < combined;
         }
-        return false;
+        if (covered || (touching && a.ProgressSeconds >= HeldGiveUpSeconds))
+            return true;
+        if (!touching || !stalled)
+            return false;
+        // Stalled against resting agents: held only if one of them, or another resting one, crowds the end itself.
+        for (int i = 0; i < _agents.Count && !crowded; i++)
+        {
+            var b = _agents[i];
+            if (b == a || _moving[i] || !b.OnArea)
+                continue;
+            crowded = Vector2.Distance(endXZ, new Vector2(b.Position.X, b.Position.Z)) < a.Radius + b.Radius + a.Radius;
+        }
+        return crowded;
     }
 
     private static void Turn(NavMeshAgent a, float dt)
@@ -322,8 +435,9 @@ public sealed partial class NavigationWorld
     private void SeparateOverlaps()
     {
         var grid = Grid!;
-        for (int pass = 0; pass < 3; pass++)
+        for (int pass = 0; pass < OverlapPasses; pass++)
         {
+            bool any = false;
             BuildNeighbourGrid();
             for (int i = 0; i < _agents.Count; i++)
             {
@@ -360,7 +474,10 @@ public sealed partial class NavigationWorld
                 }
                 if (!overlapped && pass == 0)
                     a.SeparateOnce = false;
+                any |= overlapped;
             }
+            if (!any)
+                break;
         }
     }
 

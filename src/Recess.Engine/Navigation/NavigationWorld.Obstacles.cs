@@ -139,7 +139,7 @@ public sealed partial class NavigationWorld
                 var to = new Vector2(corners[k].X, corners[k].Z);
                 if (SegmentTouchesBox(from, to, min, max))
                 {
-                    RequestPlan(a);
+                    RequestPlan(a, quiet: true);
                     break;
                 }
                 from = to;

@@ -22,7 +22,7 @@ public sealed partial class NavigationWorld
     /// each). Requests beyond it stay pending, in request order, to the next step. A destination in straight sight needs no
     /// search.
     /// </summary>
-    public int PlanningBudget { get; set; } = 4000;
+    public int PlanningBudget { get; set; } = 3000;
 
     /// <summary>Paths planned so far (each pending destination, once its plan is done).</summary>
     public long PlansMade { get; private set; }
@@ -48,8 +48,17 @@ public sealed partial class NavigationWorld
         }
     }
 
-    internal void RequestPlan(NavMeshAgent a)
+    /// <summary>
+    /// Queues a plan for the agent's destination. A re-plan of the same destination (<paramref name="quiet"/>: the agent was
+    /// moved, an obstacle changed, its corner went out of sight) keeps showing the old path meanwhile: it is not
+    /// <see cref="NavMeshAgent.PathPending"/>.
+    /// </summary>
+    internal void RequestPlan(NavMeshAgent a, bool quiet = false)
     {
+        if (!quiet)
+            a.Quiet = false;
+        else if (!a.Pending)
+            a.Quiet = true;
         a.Pending = true;
         if (_searching == a)
         {
@@ -66,6 +75,7 @@ public sealed partial class NavigationWorld
     internal void CancelPlan(NavMeshAgent a)
     {
         a.Pending = false;
+        a.Quiet = false;
         if (_searching == a)
         {
             _searching = null;
@@ -90,6 +100,7 @@ public sealed partial class NavigationWorld
                 break;
             a.Queued = false;
             a.Pending = false;
+            a.Quiet = false;
             _queueHead++;
         }
         if (_queueHead == _queue.Count)
@@ -142,6 +153,8 @@ public sealed partial class NavigationWorld
         PlansMade++;
         a.Arrived = false;
         a.Corner = 1;
+        a.ProgressBest = float.PositiveInfinity;
+        a.ProgressSeconds = 0f;
         a.HasPathNow = a.Path.Status != NavMeshPathStatus.Invalid;
         if (!a.HasPathNow)
             a.Path.Clear();
@@ -212,15 +225,29 @@ public sealed partial class NavigationWorld
         var cells = search.CellsTo(end);
         var goal = job.Reached ? job.Goal : grid.PointOf(end);
         int work = 0;
+        // Pulled taut over the cells where the search's path turns: the only places a corner can be needed.
         var anchor = new Vector2(job.Start.X, job.Start.Z);
+        var candidate = anchor;
+        int candidateCell = cells[0];
         for (int i = 1; i < cells.Length; i++)
         {
-            var next = i == cells.Length - 1 ? new Vector2(goal.X, goal.Z) : grid.CentreOf(cells[i]);
-            if (grid.LineClear(anchor, next, job.Radius, ref work))
+            bool last = i == cells.Length - 1;
+            if (!last && cells[i] - cells[i - 1] == cells[i + 1] - cells[i])
                 continue;
-            var corner = grid.PointOf(cells[i - 1]);
-            path.Add(corner);
-            anchor = new Vector2(corner.X, corner.Z);
+            var next = last ? new Vector2(goal.X, goal.Z) : grid.CentreOf(cells[i]);
+            if (!grid.LineClear(anchor, next, job.Radius, ref work))
+            {
+                // The last turn in sight becomes a corner (or this one, if none was).
+                if (candidate == anchor)
+                {
+                    candidate = next;
+                    candidateCell = cells[i];
+                }
+                path.Add(new Vector3(candidate.X, grid.Height[candidateCell], candidate.Y));
+                anchor = candidate;
+            }
+            candidate = next;
+            candidateCell = cells[i];
         }
         path.Add(goal);
         path.Status = job.Reached && job.GoalExact ? NavMeshPathStatus.Complete : NavMeshPathStatus.Partial;

@@ -66,7 +66,7 @@ public sealed partial class NavigationWorld : SceneService
             a.Placed = false;
             Place(a, log: true);
             if (hadPath && a.OnArea)
-                RequestPlan(a);
+                RequestPlan(a, quiet: a.HasPathNow && !a.Pending);
         }
     }
 
@@ -86,7 +86,7 @@ public sealed partial class NavigationWorld : SceneService
             body.HoldKinematic(true);
         }
         // The agent's own obstacle stops carving now, so the agent's place is not taken from it.
-        if (a.GetComponent<NavMeshObstacle>() is { Live: true } own && Grid is not null)
+        if (a.GetComponent<NavMeshObstacle>() is { } own && (own.Live || own.AppliedCarve) && Grid is not null)
             ApplyObstacle(own, replan: true);
         // While the scene is still being built the area may not exist yet: activation places the agent.
         a.Placed = false;
@@ -188,6 +188,9 @@ public sealed partial class NavigationWorld : SceneService
 
     protected internal override void Navigate(float dt)
     {
+        // A world first used after its scene activated builds and places in its first step.
+        if (!Activated)
+            OnSceneActivated();
         if (dt <= 0f || Grid is null)
             return;
         ApplyObstacleChanges();
@@ -229,7 +232,7 @@ public sealed partial class NavigationWorld : SceneService
             {
                 a.Arrived = false;
                 if (a.OnArea)
-                    RequestPlan(a);
+                    RequestPlan(a, quiet: !a.Pending);
             }
         }
     }

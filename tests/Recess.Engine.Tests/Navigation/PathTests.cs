@@ -1,5 +1,6 @@
 using System.Numerics;
 using Recess.Engine.Navigation;
+using Recess.Engine.Rendering;
 using Recess.Engine.Tests.Physics;
 
 namespace Recess.Engine.Tests.Navigation;
@@ -79,5 +80,120 @@ public class PathTests
         Assert.Equal(NavMeshPathStatus.Complete, agent.PathStatus);
         Assert.InRange(agent.RemainingDistance, 9.9f, 10f);
         Assert.True(agent.Transform.Position.X > -5f, "the agent moves in the step that planned");
+    }
+
+    [Fact]
+    public void TheSameDestinationEveryFrameMakesNoNewPlanAndCostsNoSpeed()
+    {
+        NavMeshAgent agent = null!, twin = null!;
+        using var host = NavScene.Load(s =>
+        {
+            agent = NavScene.Agent(s, "a", new Vector3(-5f, 0f, -2f), speed: 5f);
+            twin = NavScene.Agent(s, "twin", new Vector3(-5f, 0f, 2f), speed: 5f);
+        });
+        agent.SetDestination(new Vector3(5f, 0f, -2f));
+        twin.SetDestination(new Vector3(5f, 0f, 2f));
+        host.Step();
+        long plans = host.Nav().PlansMade;
+        for (int i = 0; i < 60; i++)
+        {
+            // Within a millimetre of the first.
+            Assert.True(agent.SetDestination(new Vector3(5f, 0f, -2f + (i % 2) * 0.0005f)));
+            Assert.False(agent.PathPending);
+            host.Step();
+        }
+
+        Assert.Equal(plans, host.Nav().PlansMade);
+        Assert.Equal(twin.Transform.Position.X, agent.Transform.Position.X, 4);
+        Assert.Equal(twin.Velocity.Length(), agent.Velocity.Length(), 4);
+    }
+
+    [Fact]
+    public void RequestsOverAStepsPlanningBudgetStayPendingAndFinishInRequestOrder()
+    {
+        // A long wall in the way of every walker, so each needs a search; a budget of a few hundred cells a step.
+        var agents = new NavMeshAgent[4];
+        using var host = NavScene.Load(s =>
+        {
+            NavScene.Box(s, "wall", Vector3.Zero, new Vector3(0.4f, 1f, 16f));
+            for (int i = 0; i < agents.Length; i++)
+                agents[i] = NavScene.Agent(s, $"a{i}", new Vector3(-4f, 0f, -3f + 2f * i), speed: 0f);
+        });
+        var nav = host.Nav();
+        nav.PlanningBudget = 300;
+        host.Step();
+        // Requested in the order 2, 0, 3, 1.
+        foreach (int i in new[] { 2, 0, 3, 1 })
+            agents[i].SetDestination(new Vector3(4f, 0f, -3f + 2f * i));
+        var finished = new List<int>();
+        for (int frame = 0; frame < 200 && finished.Count < 4; frame++)
+        {
+            host.Step();
+            // A plan finished within the budget may pull its corners taut a little over it.
+            Assert.True(nav.LastStepWork <= 300 + 100, $"a step did {nav.LastStepWork} cells of work");
+            foreach (int i in new[] { 0, 1, 2, 3 })
+            {
+                if (!agents[i].PathPending && !finished.Contains(i))
+                    finished.Add(i);
+            }
+        }
+
+        Assert.Equal([2, 0, 3, 1], finished);
+        Assert.All(agents, a => Assert.Equal(NavMeshPathStatus.Complete, a.PathStatus));
+        Assert.True(nav.SearchesBegun >= 4);
+    }
+
+    [Fact]
+    public void TheAreaComesFromTheUpwardFacesOfTheGivenLayerAndRebuildsOnBuild()
+    {
+        NavMeshSurface surface = null!;
+        GameObject box = null!;
+        using var host = NavScene.Load(s =>
+        {
+            // A box whose top (at 1) is walkable, on layer 9; the surface takes that layer only, not the floor on layer 0.
+            box = new GameObject("crate", s) { Layer = 9 };
+            box.Transform.Position = new Vector3(20f, 0.5f, 0f);
+            MeshRenderer.Add(box, Primitives.Box(2f));
+            surface = s.RootObjects[0].GetComponent<NavMeshSurface>()!;
+            surface.Sources.Clear();
+            surface.LayerMask = 1 << 9;
+        });
+        var scene = host.Scene!;
+
+        Assert.True(NavMesh.SamplePosition(scene, new Vector3(20.5f, 1f, 0.5f), 0.01f, out var on));
+        Assert.Equal(new Vector3(20.5f, 1.5f, 0.5f), on.Position, new Vector3Comparer(1e-3f));
+        Assert.False(NavMesh.SamplePosition(scene, Vector3.Zero, 2f, out _), "the floor is on another layer");
+        Assert.True(NavMesh.SamplePosition(scene, new Vector3(23f, 1f, 0f), 2.1f, out var near));
+        Assert.False(NavMesh.SamplePosition(scene, new Vector3(23f, 1f, 0f), 1.9f, out _));
+        Assert.Equal(21f, near.Position.X, 1);
+        Assert.False(NavMesh.SamplePosition(scene, new Vector3(float.NaN, 0f, 0f), 5f, out _));
+
+        box.Transform.Position = new Vector3(-20f, 0.5f, 0f);
+        Assert.True(NavMesh.SamplePosition(scene, new Vector3(20.5f, 1f, 0.5f), 0.01f, out _), "moved meshes wait for a build");
+        surface.Build();
+        Assert.False(NavMesh.SamplePosition(scene, new Vector3(20.5f, 1f, 0.5f), 0.01f, out _));
+        Assert.True(NavMesh.SamplePosition(scene, new Vector3(-20f, 1f, 0f), 0.01f, out _));
+    }
+
+    [Fact]
+    public void AgentsSqueezedAgainstTheEdgeSlideAlongItAndNeverLeaveIt()
+    {
+        NavMeshAgent a = null!, b = null!;
+        using var host = NavScene.Load(s =>
+        {
+            // Head-on along the floor's edge (at z = 10): one of them is pushed into it.
+            a = NavScene.Agent(s, "a", new Vector3(-5f, 0f, 9.6f));
+            b = NavScene.Agent(s, "b", new Vector3(5f, 0f, 9.2f));
+        });
+        a.SetDestination(new Vector3(5f, 0f, 9.6f));
+        b.SetDestination(new Vector3(-5f, 0f, 9.2f));
+        for (int i = 0; i < 300; i++)
+        {
+            host.Step();
+            Assert.True(a.Transform.Position.Z <= 10f - 0.3f + 0.06f, $"a left the area's clear margin at {a.Transform.Position}");
+            Assert.True(b.Transform.Position.Z <= 10f - 0.3f + 0.06f, $"b left the area's clear margin at {b.Transform.Position}");
+        }
+        Assert.True(NavScene.FlatDistance(a.Transform.Position, new Vector3(5f, 0f, 9.6f)) < 0.01f);
+        Assert.True(NavScene.FlatDistance(b.Transform.Position, new Vector3(-5f, 0f, 9.2f)) < 0.01f);
     }
 }
