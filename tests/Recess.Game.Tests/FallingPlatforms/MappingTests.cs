@@ -50,12 +50,13 @@ public class MappingTests
         var middle = shape.StaticAreaCordinates[shape.StaticAreaCordinates.Count / 2];
         var onStanding = platform.TransformPoint(PlatformMask.PixelToLocal(middle.X, middle.Y, 64, 64, 12f));
 
-        // Along the middle pixel's row, the first hole beyond the rim: its edge, then 0.05 units into it.
+        // Along the middle pixel's row towards pixel 0, the first hole beyond the rim: its edge, then 0.05 units into it
+        // (a lower pixel column lies at a larger local x).
         int row = (int)middle.Y;
-        int hole = Enumerable.Range((int)middle.X, 64 - (int)middle.X).First(x => mask.GetPixel(x, row).A == 0f);
-        var edge = PlatformMask.PixelToLocal(hole, row + 0.5f, 64, 64, 12f);
-        var intoHole = platform.TransformPoint(edge - new Vector3(0.05f, 0f, 0f));
-        var onRim = platform.TransformPoint(edge + new Vector3(0.05f, 0f, 0f));
+        int hole = Enumerable.Range(0, (int)middle.X).Reverse().First(x => mask.GetPixel(x, row).A == 0f);
+        var edge = PlatformMask.PixelToLocal(hole + 1, row + 0.5f, 64, 64, 12f);
+        var intoHole = platform.TransformPoint(edge + new Vector3(0.05f, 0f, 0f));
+        var onRim = platform.TransformPoint(edge - new Vector3(0.05f, 0f, 0f));
 
         Assert.True(PlatformMask.Stands(host.Scene!, onStanding, mask));
         Assert.True(PlatformMask.Stands(host.Scene!, onRim, mask));

@@ -52,9 +52,9 @@ public sealed record FallingPlatformsTunables
         ComputerSpeed = 8f,
         Shapes =
         [
-            Disc(0f, 1.5f, 3.4f),
-            Disc(-1.2f, 1.5f, 3.4f),
-            Disc(1.2f, 1.5f, 3.4f),
+            Disc(0f, 1.5f, 3.5f),
+            Disc(-1.2f, 1.5f, 3.5f),
+            Disc(1.2f, 1.5f, 3.5f),
             Box(0f, -3.55f, 4.9f, 1.4f),
             Box(-3.2f, -3.55f, 1.7f, 1.4f),
             Box(3.2f, -3.55f, 1.7f, 1.4f),
