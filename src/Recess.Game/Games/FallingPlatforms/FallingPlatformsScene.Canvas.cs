@@ -44,6 +44,8 @@ public static partial class FallingPlatformsScene
         var ring = Panel("JoystickBounds", joystickObject, Anchor.BottomLeft, Vector2.Zero, new(JoystickRingSize, JoystickRingSize), Color.White.WithAlpha(0.55f), 0f);
         ring.Shape = ImageShape.Ring;
         ring.RingThickness = 16f;
+        // Centred on the press point.
+        RectTransform.Of(ring.GameObject).Pivot = new Vector2(0.5f, 0.5f);
         ring.Transform.LocalScale = Vector3.Zero;
         var knob = Panel("Knob", ring.GameObject, Anchor.Center, Vector2.Zero, new(JoystickKnobSize, JoystickKnobSize), Color.White.WithAlpha(0.8f), 0f);
         knob.Shape = ImageShape.Circle;
