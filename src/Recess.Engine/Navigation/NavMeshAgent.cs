@@ -13,16 +13,19 @@ namespace Recess.Engine.Navigation;
 /// the next step: until then <see cref="PathPending"/> is true and <see cref="RemainingDistance"/> is +∞. A step plans at
 /// most <see cref="NavigationWorld.PlanningBudget"/> cells of search; requests beyond wait, in request order, for later
 /// steps, and meanwhile the agent follows its old path. A destination in straight sight needs no search.</para>
-/// <para><b>What moves the object.</b> Only a step in which the agent has a path, is not stopped and has somewhere to go;
-/// agents with no path and stopped agents never move their objects, not even to give way, except to separate from an
-/// overlap they were enabled or warped into, and to walk out of a carve switched on over them. If other code moves the
-/// object while the agent is enabled, the next step takes that place (nothing is logged) and plans again from there.</para>
+/// <para><b>What moves the object.</b> Only a step in which the agent walks its path or brakes on it (after
+/// <see cref="IsStopped"/>, or to arrive): agents with no path, and stopped or arrived ones at rest, never
+/// move their objects, not even to give way, except to separate from an overlap they were enabled or warped into, and to
+/// walk out of a carve switched on over them. Moving agents go round resting ones, and one whose destination resting
+/// agents hold stops at contact. If other code moves the object while the agent is enabled, the next step takes that
+/// place (nothing is logged) and plans again from there; an agent with speed 0 then leaves the object where it was put.
+/// The agent writes only its object's world position (the floor's height under it) and, while moving, its yaw.</para>
 /// <para><b>Enabled.</b> A disabled agent leaves its object alone and is out of avoidance; settings made meanwhile hold,
 /// and <see cref="SetDestination"/> returns false. Enabling puts the agent at the nearest walkable point within 1 unit of
 /// its object, with no path; farther than that it moves nothing, logs
 /// <c>navigation: &lt;object name&gt; is off the walkable area</c> once, and takes no destination until other code puts the
-/// object on the area. While enabled, a <see cref="Rigidbody"/> on the object is kinematic; disabling gives it its own
-/// flag back.</para>
+/// object on the area. While enabled, a <see cref="Rigidbody"/> on the object (there when the agent is enabled) is
+/// kinematic; disabling gives it its own flag back.</para>
 /// </remarks>
 public sealed class NavMeshAgent : Behaviour
 {
@@ -53,6 +56,7 @@ public sealed class NavMeshAgent : Behaviour
     internal bool Queued;
     internal bool Quiet;
     internal bool Arrived;
+    internal bool Held;
     internal bool SeparateOnce;
     internal bool WalkingOut;
     internal int Corner;
@@ -164,13 +168,14 @@ public sealed class NavMeshAgent : Behaviour
         return true;
     }
 
-    /// <summary>Drops the path (and a pending destination); the agent brakes to rest at its acceleration.</summary>
+    /// <summary>Drops the path (and a pending destination); with no path the agent stands still at once.</summary>
     public void ResetPath()
     {
         World?.CancelPlan(this);
         HasPathNow = false;
         Arrived = false;
         Path.Clear();
+        Velocity2 = Vector2.Zero;
     }
 
     /// <summary>
@@ -195,7 +200,7 @@ public sealed class NavMeshAgent : Behaviour
         Slot = -1;
         OwnObstacleCount = 0;
         HeldBody = null;
-        HasPathNow = Pending = Queued = Quiet = Arrived = SeparateOnce = WalkingOut = Placed = OnArea = false;
+        HasPathNow = Pending = Queued = Quiet = Arrived = Held = SeparateOnce = WalkingOut = Placed = OnArea = false;
         Velocity2 = Vector2.Zero;
     }
 }

@@ -16,21 +16,22 @@ public sealed partial class NavigationWorld
     /// <summary>The most the keep-right tie-break turns a preferred velocity.</summary>
     public const float KeepRightRadians = 0.6f;
 
-    private const float KeepRightReach = 1.5f;
-    private const int OverlapPasses = 8;
-    private const int SightCheckSteps = 8;
     /// <summary>An agent touching resting ones that has come no nearer its end for this long is held (see HeldByResting).</summary>
     public const float HeldAfterSeconds = 0.5f;
 
     /// <summary>An agent against resting ones that has come no nearer its end for this long gives up there, room or not.</summary>
     public const float HeldGiveUpSeconds = 4f;
 
+    private const float KeepRightReach = 1.5f;
     private const float HeldProgress = 0.05f;
+    private const int OverlapPasses = 8;
+    private const int SightCheckSteps = 8;
     private const int MaxNeighbours = 10;
     private const float NeighbourCell = 1f;
     private const float MaxLookAhead = 4f;
 
     private readonly VelocityAvoidance _avoidance = new();
+    private readonly List<(Vector2 Centre, float Radius, GameObject Owner)> _discs = [];
     private bool[] _moving = [];
     private bool[] _movable = [];
     private Vector2[] _pref = [];
@@ -58,6 +59,9 @@ public sealed partial class NavigationWorld
             _next[i] = AloneNext(a, _pref[i], dt);
         }
         BuildNeighbourGrid();
+        CollectDiscs();
+        for (int i = 0; i < n; i++)
+            ReleaseIfFree(_agents[i]);
         for (int i = 0; i < n; i++)
         {
             var a = _agents[i];
@@ -193,14 +197,13 @@ public sealed partial class NavigationWorld
             else
                 _avoidance.Add(rel, a.Velocity2, Vector2.Zero, combined, 1f, FixedHorizon, dt);
         }
-        for (int k = 0; k < _obstacles.Count; k++)
+        for (int k = 0; k < _discs.Count; k++)
         {
-            var o = _obstacles[k];
-            if (o.Carving || !o.Live || o.GameObject == a.GameObject)
+            var (centre, radius, owner) = _discs[k];
+            if (owner == a.GameObject)
                 continue;
-            o.CurrentFootprint(out var centre, out _, out var half);
             var rel = centre - here;
-            float combined = a.Radius + o.DiscRadius(half);
+            float combined = a.Radius + radius;
             if (rel.Length() > range + combined)
                 continue;
             _avoidance.Add(rel, a.Velocity2, Vector2.Zero, combined, 1f, FixedHorizon, dt);
@@ -228,17 +231,17 @@ public sealed partial class NavigationWorld
         for (int k = 0; k < neighbours; k++)
         {
             int j = _near[k];
-            if (!_moving[j])
-                continue;
             var b = _agents[j];
-            var rel = new Vector2(b.Position.X, b.Position.Z) - here;
-            float d = rel.Length();
-            float gap = d - a.Radius - b.Radius;
-            if (d < 1e-5f || gap > KeepRightReach || Vector2.Dot(rel, dir) < 0.7f * d)
+            // A moving neighbour going our way is followed, not passed.
+            if (_moving[j] && Vector2.Dot(b.Velocity2, dir) >= 0.5f * speed)
                 continue;
-            if (Vector2.Dot(b.Velocity2, dir) >= 0.5f * speed)
-                continue;
-            bias = MathF.Max(bias, 1f - MathF.Max(0f, gap) / KeepRightReach);
+            bias = MathF.Max(bias, KeepRightBias(here, dir, new Vector2(b.Position.X, b.Position.Z), a.Radius + b.Radius));
+        }
+        for (int k = 0; k < _discs.Count; k++)
+        {
+            var (centre, radius, owner) = _discs[k];
+            if (owner != a.GameObject)
+                bias = MathF.Max(bias, KeepRightBias(here, dir, centre, a.Radius + radius));
         }
         if (bias <= 0f)
             return pref;
@@ -247,6 +250,17 @@ public sealed partial class NavigationWorld
         float angle = -bias * (KeepRightRadians + blocked * (MathF.PI / 2f - KeepRightRadians));
         float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
         return new Vector2(pref.X * cos - pref.Y * sin, pref.X * sin + pref.Y * cos);
+    }
+
+    // How much a disc close ahead (within 45° of our heading) calls for keeping right: 1 at contact, 0 at the reach.
+    private static float KeepRightBias(Vector2 here, Vector2 dir, Vector2 other, float combined)
+    {
+        var rel = other - here;
+        float d = rel.Length();
+        float gap = d - combined;
+        if (d < 1e-5f || gap > KeepRightReach || Vector2.Dot(rel, dir) < 0.7f * d)
+            return 0f;
+        return 1f - MathF.Max(0f, gap) / KeepRightReach;
     }
 
     // The more important agent (lower priority number) gives way less; between equals the earlier enabled gives a little
@@ -289,9 +303,11 @@ public sealed partial class NavigationWorld
                 a.Velocity2 = Vector2.Zero;
             return;
         }
-        if (arrive || (RemainingAlongPath(a) <= a.StoppingDistance + 1e-4f && velocity == Vector2.Zero) || HeldByResting(a, dt))
+        bool there = arrive || (RemainingAlongPath(a) <= a.StoppingDistance + 1e-4f && velocity == Vector2.Zero);
+        if (there || HeldByResting(a, dt))
         {
             a.Arrived = true;
+            a.Held = !there;
             a.Velocity2 = Vector2.Zero;
         }
         else if (velocity == Vector2.Zero)
@@ -411,6 +427,18 @@ public sealed partial class NavigationWorld
         return crowded;
     }
 
+    /// <summary>An agent held short of its end goes on (from the next step) once no agent touches it any more.</summary>
+    private void ReleaseIfFree(NavMeshAgent a)
+    {
+        if (!a.Held || !a.Arrived || (_steps + a.Slot) % SightCheckSteps != 0)
+            return;
+        if (FindNeighbours(a.Slot, new Vector2(a.Position.X, a.Position.Z), ContactSlack * 2f) > 0)
+            return;
+        a.Arrived = a.Held = false;
+        a.ProgressBest = float.PositiveInfinity;
+        a.ProgressSeconds = 0f;
+    }
+
     private static void Turn(NavMeshAgent a, float dt)
     {
         var v = a.Velocity2;
@@ -482,6 +510,20 @@ public sealed partial class NavigationWorld
     }
 
     // ---- neighbours --------------------------------------------------------------------------------------------------
+
+    // The obstacles that do not carve, as the fixed discs avoidance sees this step.
+    private void CollectDiscs()
+    {
+        _discs.Clear();
+        for (int k = 0; k < _obstacles.Count; k++)
+        {
+            var o = _obstacles[k];
+            if (o.Carving || !o.Live)
+                continue;
+            o.CurrentFootprint(out var centre, out _, out var half);
+            _discs.Add((centre, o.DiscRadius(half), o.GameObject));
+        }
+    }
 
     private void BuildNeighbourGrid()
     {

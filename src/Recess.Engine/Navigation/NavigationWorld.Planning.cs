@@ -151,13 +151,16 @@ public sealed partial class NavigationWorld
     private void Adopt(NavMeshAgent a)
     {
         PlansMade++;
-        a.Arrived = false;
+        a.Arrived = a.Held = false;
         a.Corner = 1;
         a.ProgressBest = float.PositiveInfinity;
         a.ProgressSeconds = 0f;
         a.HasPathNow = a.Path.Status != NavMeshPathStatus.Invalid;
         if (!a.HasPathNow)
+        {
             a.Path.Clear();
+            a.Velocity2 = Vector2.Zero;
+        }
     }
 
     /// <summary>One plan's ends, as resolved before any search.</summary>

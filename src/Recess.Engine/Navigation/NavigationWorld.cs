@@ -52,6 +52,7 @@ public sealed partial class NavigationWorld : SceneService
         Grid = grid;
         _stepJob = default;
         _stepSearch.Cancel();
+        _searching = null;
         for (int i = 0; i < _obstacles.Count; i++)
             _obstacles[i].AppliedCarve = false;
         if (grid is not null)
@@ -252,6 +253,7 @@ public sealed partial class NavigationWorld : SceneService
         _obstacles.Clear();
         _queue.Clear();
         _queueHead = 0;
+        _searching = null;
         Grid = null;
     }
 }

@@ -37,6 +37,7 @@ public class AgentTests
         "a destination already within brakes to rest",
         "time scale 0",
         "rigid body",
+        "reset path",
     };
 
     [Theory]
@@ -239,6 +240,19 @@ public class AgentTests
                 Assert.True(body.IsKinematic, "held while the agent is enabled");
                 agent.Enabled = false;
                 Assert.False(body.IsKinematic, "its own flag, set while held, comes back");
+                break;
+            }
+            case "reset path":
+            {
+                agent.SetDestination(Goal);
+                host.Step(30);
+                agent.ResetPath();
+                Assert.False(agent.HasPath);
+                Assert.Equal(0f, agent.RemainingDistance);
+                Assert.Equal(NavMeshPathStatus.Invalid, agent.PathStatus);
+                var left = agent.Transform.Position;
+                host.Step(10);
+                Assert.Equal(left, agent.Transform.Position);
                 break;
             }
             default:

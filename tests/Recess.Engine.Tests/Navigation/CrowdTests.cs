@@ -53,7 +53,7 @@ public class CrowdTests
     }
 
     [Fact]
-    public void OfTwoAgentsSentToOnePointTheSecondStopsAtContact()
+    public void OfTwoAgentsSentToOnePointTheSecondStopsAtContactAndGoesOnWhenTheFirstLeaves()
     {
         NavMeshAgent first = null!, second = null!;
         using var host = NavScene.Load(s =>
@@ -74,6 +74,11 @@ public class CrowdTests
         host.Step(100);
         Assert.Equal(held, second.Transform.Position);
         Assert.True(NavScene.FlatDistance(first.Transform.Position, new Vector3(3f, 0f, 0f)) < 0.01f);
+
+        // Once the first has gone, the second takes the point after all.
+        first.SetDestination(new Vector3(3f, 0f, 6f));
+        host.Step(200);
+        Assert.True(NavScene.FlatDistance(second.Transform.Position, new Vector3(3f, 0f, 0f)) < 0.01f);
     }
 
     [Fact]
@@ -82,7 +87,7 @@ public class CrowdTests
         NavMeshAgent resting = null!, passer = null!;
         using var host = NavScene.Load(s =>
         {
-            resting = NavScene.Agent(s, "resting", new Vector3(0f, 0f, 0.1f));
+            resting = NavScene.Agent(s, "resting", Vector3.Zero);
             passer = NavScene.Agent(s, "passer", new Vector3(-5f, 0f, 0f));
         });
         passer.SetDestination(new Vector3(5f, 0f, 0f));
@@ -90,7 +95,7 @@ public class CrowdTests
         for (int i = 0; i < 300; i++)
         {
             host.Step();
-            Assert.Equal(new Vector3(0f, 0f, 0.1f), resting.Transform.Position);
+            Assert.Equal(Vector3.Zero, resting.Transform.Position);
             closest = MathF.Min(closest, NavScene.FlatDistance(resting.Transform.Position, passer.Transform.Position));
         }
         Assert.True(NavScene.FlatDistance(passer.Transform.Position, new Vector3(5f, 0f, 0f)) < 0.01f);

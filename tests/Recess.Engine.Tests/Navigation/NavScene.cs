@@ -38,23 +38,22 @@ internal static class NavScene
         return agent;
     }
 
-    public static NavMeshObstacle Cylinder(Scene s, string name, Vector3 at, float radius, bool carving = true)
-    {
-        var go = new GameObject(name, s);
-        go.Transform.Position = at;
-        var o = go.AddComponent<NavMeshObstacle>();
-        o.Radius = radius;
-        o.Carving = carving;
-        return o;
-    }
+    public static NavMeshObstacle Cylinder(Scene s, string name, Vector3 at, float radius, bool carving = true) =>
+        Obstacle(s, name, at, carving, o => o.Radius = radius);
 
-    public static NavMeshObstacle Box(Scene s, string name, Vector3 at, Vector3 size, bool carving = true)
+    public static NavMeshObstacle Box(Scene s, string name, Vector3 at, Vector3 size, bool carving = true) =>
+        Obstacle(s, name, at, carving, o =>
+        {
+            o.Shape = NavMeshObstacleShape.Box;
+            o.Size = size;
+        });
+
+    private static NavMeshObstacle Obstacle(Scene s, string name, Vector3 at, bool carving, Action<NavMeshObstacle> shape)
     {
         var go = new GameObject(name, s);
         go.Transform.Position = at;
         var o = go.AddComponent<NavMeshObstacle>();
-        o.Shape = NavMeshObstacleShape.Box;
-        o.Size = size;
+        shape(o);
         o.Carving = carving;
         return o;
     }

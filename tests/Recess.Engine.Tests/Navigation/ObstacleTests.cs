@@ -125,4 +125,27 @@ public class ObstacleTests
         float d = NavScene.FlatDistance(villain.Transform.Position, new Vector3(3f, 0f, 0f));
         Assert.InRange(d, 0.5f + 0.3f - host.Nav().CellSize, 0.3f + 0.5f + host.Nav().CellSize);
     }
+
+    [Fact]
+    public void AnObstacleThatDoesNotCarveIsAFixedDiscTheAgentGoesRound()
+    {
+        NavMeshAgent agent = null!;
+        using var host = NavScene.Load(s =>
+        {
+            agent = NavScene.Agent(s, "a", new Vector3(-5f, 0f, 0f));
+            NavScene.Cylinder(s, "post", Vector3.Zero, 0.5f, carving: false);
+        });
+        agent.SetDestination(new Vector3(5f, 0f, 0f));
+        host.Step();
+        Assert.Equal(2, agent.Path.CornerCount);
+        float closest = float.PositiveInfinity;
+        for (int i = 0; i < 300; i++)
+        {
+            host.Step();
+            closest = MathF.Min(closest, NavScene.FlatDistance(agent.Transform.Position, Vector3.Zero));
+        }
+
+        Assert.True(NavScene.FlatDistance(agent.Transform.Position, new Vector3(5f, 0f, 0f)) < 0.01f, $"ended at {agent.Transform.Position}");
+        Assert.True(closest >= (0.5f + 0.3f) * 0.95f, $"came within {closest} of the post's centre");
+    }
 }

@@ -60,6 +60,20 @@ public class PathTests
         Assert.True(NavScene.FlatDistance(path.End, end) < 0.15f, $"{why}: ends at {path.End}, not near {end}");
     }
 
+    [Theory]
+    [InlineData(1.9f)]
+    [InlineData(-1.9f)]
+    public void ADestinationWithinTwoUnitsAboveOrBelowTheFloorIsDroppedOntoIt(float height)
+    {
+        using var host = NavScene.Load(_ => { });
+        var path = new NavMeshPath();
+
+        Assert.True(NavMesh.CalculatePath(host.Scene!, new Vector3(-6f, 0f, 0f), new Vector3(4f, height, 1f), 0.3f, path));
+
+        Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+        Assert.Equal(new Vector3(4f, 0f, 1f), path.End, new Vector3Comparer(1e-4f));
+    }
+
     [Fact]
     public void ADestinationTakesEffectInTheNextStepAndRemainingDistanceFollowsIt()
     {
