@@ -15,6 +15,9 @@ public sealed class FallingPlatformsAutoplayer : Autoplayer
     public const float MiddleWaitSeconds = 1f;
     public const float BlinkReactionSeconds = 0.25f;
 
+    /// <summary>How often, after the first, a blink tap is made again while the crowd has pushed the player off the answer.</summary>
+    public const float RetapSeconds = 0.3f;
+
     /// <summary>How deep inside the standing area (and from the platform's edge) the player is sent.</summary>
     public const float TargetDepth = 1f;
 
@@ -23,6 +26,7 @@ public sealed class FallingPlatformsAutoplayer : Autoplayer
     private bool _middleDone;
     private int _turnTapped = -1;
     private int _blinkTapped = -1;
+    private float _nextRetap;
 
     protected override void Update()
     {
@@ -67,7 +71,15 @@ public sealed class FallingPlatformsAutoplayer : Autoplayer
         else if (level.Phase == FallingPlatformPhase.Blink && _blinkTapped != turn && level.PhaseSeconds >= BlinkReactionSeconds)
         {
             _blinkTapped = turn;
+            _nextRetap = level.PhaseSeconds + RetapSeconds;
             if (Target(level) is { } target)
+                TapPlatform(level, target);
+        }
+        else if (level.Phase == FallingPlatformPhase.Blink && _blinkTapped == turn && level.PhaseSeconds >= _nextRetap)
+        {
+            // As a player would: shoved out of the answer by the crowd, tap back into it.
+            _nextRetap = level.PhaseSeconds + RetapSeconds;
+            if (!OnAnswer(level) && Target(level) is { } target)
                 TapPlatform(level, target);
         }
     }
@@ -96,6 +108,15 @@ public sealed class FallingPlatformsAutoplayer : Autoplayer
             }
         }
         return best;
+    }
+
+    private static bool OnAnswer(FallingPlatformManager level)
+    {
+        if (level.CorrectShape is not { } shape || level.playerController is not { } player || level.StaticPlatform is null)
+            return true;
+        var local = level.StaticPlatform.Transform.InverseTransformPoint(player.Transform.Position);
+        var (x, y) = PlatformMask.PixelAt(PlatformMask.LocalToUv(local, level.platformLimitCoordnate), shape.CutoutShape);
+        return shape.CutoutShape.GetPixel(x, y) == Color.White;
     }
 
     private void TapPlatform(FallingPlatformManager level, Vector3 local)

@@ -9,8 +9,8 @@ namespace Recess.Game.Games.FallingPlatforms;
 public sealed record FallingPlatformsTunables
 {
     // Forty computer contestants on 12 units; two turns of six falls each (60 to 48 in the cycle): a big disc on the
-    // left, then one on the right, with strips and a corner as the wrong ground. Each pattern ends on a wrong shape, so
-    // those to be dropped are mostly out of the crowd when the answer blinks.
+    // left, then one on the right, with strips and a corner as the wrong ground. The flash orders are tuned to how the
+    // crowd streams between the shapes, so those to be dropped are clear of the answer when it breaks.
     public static FallingPlatformsTunables Easy { get; } = new()
     {
         PlatformEdge = 12f,
@@ -33,8 +33,8 @@ public sealed record FallingPlatformsTunables
         ],
         Turns =
         [
-            new SpeedSequenceInfo(correct: 0, displaySeconds: 3f, saved: 34, 0, 1),
-            new SpeedSequenceInfo(correct: 2, displaySeconds: 3f, saved: 28, 2, 3, 4),
+            new SpeedSequenceInfo(correct: 0, displaySeconds: 3f, saved: 34, 1, 0),
+            new SpeedSequenceInfo(correct: 2, displaySeconds: 3f, saved: 28, 3, 2, 4),
         ],
     };
 
