@@ -23,6 +23,7 @@ public sealed partial class NavigationWorld
     public const float HeldGiveUpSeconds = 4f;
 
     private const float KeepRightReach = 1.5f;
+    private const float KeepRightSlow = 0.3f;
     private const float HeldProgress = 0.05f;
     private const int OverlapPasses = 8;
     private const int SightCheckSteps = 8;
@@ -214,8 +215,8 @@ public sealed partial class NavigationWorld
     }
 
     /// <summary>
-    /// The tie-break that keeps symmetric crossings and jams from locking: with a neighbour close ahead that is not going
-    /// our way, the preferred velocity turns right (up to <see cref="KeepRightRadians"/>), so both sides of a crossing pass
+    /// The tie-break that keeps symmetric crossings and jams from locking: with a neighbour close ahead that comes at us or
+    /// hardly moves (a resting agent, a disc, a jam), the preferred velocity turns right (up to <see cref="KeepRightRadians"/>), so both sides of a crossing pass
     /// on their right and a jam turns into a roundabout.
     /// </summary>
     private Vector2 KeepRight(int i, int neighbours)
@@ -232,8 +233,9 @@ public sealed partial class NavigationWorld
         {
             int j = _near[k];
             var b = _agents[j];
-            // A moving neighbour going our way is followed, not passed.
-            if (_moving[j] && Vector2.Dot(b.Velocity2, dir) >= 0.5f * speed)
+            // Only one coming at us, or hardly moving, is passed on the right; one going our way is followed, and one
+            // crossing our way is avoided as it is.
+            if (_moving[j] && b.Velocity2.Length() >= KeepRightSlow * speed && Vector2.Dot(b.Velocity2, dir) > -0.5f * b.Velocity2.Length())
                 continue;
             bias = MathF.Max(bias, KeepRightBias(here, dir, new Vector2(b.Position.X, b.Position.Z), a.Radius + b.Radius));
         }
@@ -252,13 +254,15 @@ public sealed partial class NavigationWorld
         return new Vector2(pref.X * cos - pref.Y * sin, pref.X * sin + pref.Y * cos);
     }
 
-    // How much a disc close ahead (within 45° of our heading) calls for keeping right: 1 at contact, 0 at the reach.
+    // How much a disc close and dead ahead (within half the two radii of our heading's line) calls for keeping right:
+    // 1 at contact, 0 at the reach. Off that line avoidance alone already picks a side.
     private static float KeepRightBias(Vector2 here, Vector2 dir, Vector2 other, float combined)
     {
         var rel = other - here;
-        float d = rel.Length();
-        float gap = d - combined;
-        if (d < 1e-5f || gap > KeepRightReach || Vector2.Dot(rel, dir) < 0.7f * d)
+        float ahead = Vector2.Dot(rel, dir);
+        float gap = rel.Length() - combined;
+        float aside = MathF.Abs(dir.X * rel.Y - dir.Y * rel.X);
+        if (ahead <= 0f || gap > KeepRightReach || aside > 0.5f * combined)
             return 0f;
         return 1f - MathF.Max(0f, gap) / KeepRightReach;
     }
@@ -322,9 +326,14 @@ public sealed partial class NavigationWorld
         return float.IsNaN(h) ? fallback : h;
     }
 
-    /// <summary>Moves by <paramref name="delta"/> in half-cell steps; a step into the edge slides along it, axis by axis.</summary>
+    /// <summary>
+    /// Moves by <paramref name="delta"/> in half-cell steps; a step into the edge slides along it, axis by axis. Moving
+    /// allows half a cell less clearance than planning asks, so a path through a gap one cell wide never strands its
+    /// agent on the grid's steps.
+    /// </summary>
     private static Vector2 Slide(NavGrid grid, float radius, Vector2 from, Vector2 delta)
     {
+        radius = MathF.Max(0f, radius - grid.CellSize * 0.5f);
         float len = delta.Length();
         if (len < 1e-7f)
             return from;
