@@ -36,16 +36,16 @@ public class FallingPlatformsRenderTests
     [Fact]
     public void The_easy_level_glows_in_the_flashed_shape_and_opens_its_holes_to_the_drop()
     {
-        // The first flash (the strip on the right) runs from the start tap at 0.6 s to 3.6 s; the answer (the disc on the
-        // left) breaks at 15.7 s and its holes stay open until about 23 s.
+        // The first flash (the answer, the disc on the left) runs from the start tap at 0.6 s to 3.6 s; the platform breaks
+        // round it at 15.7 s and its holes stay open until about 23 s.
         var inStrip = At(FallingLevel.Easy, new Vector3(4.5f, 0f, -2.0f));
         var inDisc = At(FallingLevel.Easy, new Vector3(-1.4f, 0f, -2.4f));
         var hole = At(FallingLevel.Easy, new Vector3(3.2f, 0f, -3.6f));
 
         var flash = Shot(FallingLevel.Easy, 130);
         PixelAssert.NotBlank(flash);
-        PixelAssert.NearSomewhere(flash, inStrip.X, inStrip.Y, 6, Glow, 48, "the flashed strip's glow");
-        PixelAssert.NearSomewhere(flash, inDisc.X, inDisc.Y, 6, Tile, 40, "the platform's tiles outside it");
+        PixelAssert.NearSomewhere(flash, inDisc.X, inDisc.Y, 6, Glow, 48, "the flashed disc's glow");
+        PixelAssert.NearSomewhere(flash, inStrip.X, inStrip.Y, 6, Tile, 40, "the platform's tiles outside it");
 
         var broken = Shot(FallingLevel.Easy, 1000);
         PixelAssert.NearSomewhere(broken, hole.X, hole.Y, 6, Drop, 40, "the drop through a hole");

@@ -10,19 +10,15 @@ public class LevelRunTests
 {
     public static TheoryData<string, int, int> Levels => new() { { FallingLevel.Easy, 14, 48 }, { FallingLevel.Hard, 22, 15 } };
 
-    // Easy seed 1 ends one survivor high: one contestant sent out of the answer is still on its ground at the checks,
-    // held among the crowd streaming in. Kept in the list, skipped, until the crowd's walking or the shapes change.
-    public static IEnumerable<TheoryDataRow<string, int>> Seeds()
+    public static TheoryData<string, int> Seeds()
     {
+        var data = new TheoryData<string, int>();
         foreach (string level in new[] { FallingLevel.Easy, FallingLevel.Hard })
         {
             for (int seed = 1; seed <= 5; seed++)
-            {
-                yield return level == FallingLevel.Easy && seed == 1
-                    ? new TheoryDataRow<string, int>(level, seed) { Skip = "one contestant sent out stays on the answer, held in the crowd (see the note above)" }
-                    : new TheoryDataRow<string, int>(level, seed);
-            }
+                data.Add(level, seed);
         }
+        return data;
     }
 
     [Fact]

@@ -33,8 +33,8 @@ public sealed record FallingPlatformsTunables
         ],
         Turns =
         [
-            new SpeedSequenceInfo(correct: 0, displaySeconds: 3f, saved: 34, 1, 0),
-            new SpeedSequenceInfo(correct: 2, displaySeconds: 3f, saved: 28, 3, 2, 4),
+            new SpeedSequenceInfo(correct: 0, displaySeconds: 3f, saved: 34, 0, 1),
+            new SpeedSequenceInfo(correct: 2, displaySeconds: 3f, saved: 28, 2, 4, 3),
         ],
     };
 
