@@ -40,6 +40,8 @@ internal static class FrameCases
             yield return c;
         foreach (var c in MiniGameCases.All())
             yield return c;
+        foreach (var c in FallingPlatformsCases.All())
+            yield return c;
         foreach (var c in NavigationCases.All())
             yield return c;
         foreach (var c in MusicalChairsCases.All())

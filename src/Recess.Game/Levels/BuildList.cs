@@ -27,7 +27,7 @@ public static class BuildList
         Row(11, "MusicalChairsEasy", "easy", Games.MusicalChairs.MusicalChairsScene.Level, Games.MusicalChairs.MusicalChairsTunables.Easy),  // 11
         Row(12, "PushEmAll", "easy", Games.PushEmAll.PushEmAllScene.Level, Games.PushEmAll.PushEmAllTunables.Easy),  // 12
         Row(13, "TugOfWar", "classic", Games.TugOfWar.TugOfWarScene.Level, Games.TugOfWar.TugOfWarTunables.Classic),  // 13
-        Row(14, "RopeWalk14", "easy", Games.RopeWalk.RopeWalkScene.Level, Games.RopeWalk.RopeWalkTunables.Easy),  // 14
+        Row(14, "FallingPlatforms", "easy", Games.FallingPlatforms.FallingPlatformsScene.Level, Games.FallingPlatforms.FallingPlatformsTunables.Easy),  // 14
         Row(15, "Tombstones15", "interlude", Games.Tombstones.TombstonesScene.Level, Games.Tombstones.TombstonesTunables.AfterPlatforms),  // 15
         Row(16, "BoatRowing", "classic", Games.BoatRowing.BoatRowingScene.Level, Games.BoatRowing.BoatRowingTunables.Classic),  // 16
         Row(17, "CandyStarScene", "hard", Games.CandyCarving.CandyCarvingScene.Level, Games.CandyCarving.CandyTunables.Hard),  // 17
@@ -35,7 +35,7 @@ public static class BuildList
         Row(19, "WavePoolHard", "hard", Games.WavePool.WavePoolScene.Level, Games.WavePool.WavePoolTunables.Hard),  // 19
         Row(20, "SwingHard", "hard", Games.Swing.SwingScene.Level, Games.Swing.SwingTunables.Hard),  // 20
         Row(21, "MusicalChairsHard", "hard", Games.MusicalChairs.MusicalChairsScene.Level, Games.MusicalChairs.MusicalChairsTunables.Hard),  // 21
-        Row(22, "RopeWalk22", "hard", Games.RopeWalk.RopeWalkScene.Level, Games.RopeWalk.RopeWalkTunables.Hard),  // 22
+        Row(22, "FallingPlatformsHard", "hard", Games.FallingPlatforms.FallingPlatformsScene.Level, Games.FallingPlatforms.FallingPlatformsTunables.Hard),  // 22
         Row(23, "RiverBankHard", "hard", Games.RiverBank.RiverBankScene.Level, Games.RiverBank.RiverBankTunables.Hard),  // 23
         Row(24, "LemonSpoonHard", "hard", Games.LemonSpoon.LemonSpoonScene.Level, Games.LemonSpoon.LemonSpoonTunables.Hard),  // 24
         Row(25, "PushEmAllHard", "hard", Games.PushEmAll.PushEmAllScene.Level, Games.PushEmAll.PushEmAllTunables.Hard),  // 25

@@ -30,6 +30,8 @@ public class BuildListTests
         { 12, "12 PushEmAll PushEmAll easy" },
         { 16, "16 BoatRowing BoatRowing classic" },
         { 25, "25 PushEmAllHard PushEmAll hard" },
+        { 14, "14 FallingPlatforms FallingPlatforms easy" },
+        { 22, "22 FallingPlatformsHard FallingPlatforms hard" },
     };
 
     [Theory]

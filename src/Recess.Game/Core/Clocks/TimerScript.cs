@@ -13,6 +13,9 @@ public sealed class TimerScript : Behaviour
     public GameEvent TimerEndEvent = new();
     public bool EndTimer;
 
+    /// <summary>Keeps the last five seconds silent, for a level that beeps its own countdown.</summary>
+    public bool silenceEndingTicks;
+
     private readonly ClockText _clock = new();
 
     public string ClockText => _clock.Text;
@@ -38,7 +41,8 @@ public sealed class TimerScript : Behaviour
     public void updatedTimer(float timeRemaing)
     {
         string text = _clock.Set(Core.ClockText.Truncated(timeRemaing));
-        _clock.TickIfEnding(timeRemaing);
+        if (!silenceEndingTicks)
+            _clock.TickIfEnding(timeRemaing);
         if (TimerText.IsAlive())
             TimerText.Value = text;
     }

@@ -1,0 +1,28 @@
+using Recess.Game.Games.FallingPlatforms;
+
+namespace Recess.Game.Tests.FallingPlatforms;
+
+public class LevelDataTests
+{
+    public static TheoryData<string> Levels => new() { "easy", "hard" };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_levels_data_keeps_the_crossing_rules(string level)
+    {
+        var t = level == "easy" ? FallingPlatformsTunables.Easy : FallingPlatformsTunables.Hard;
+
+        Assert.Empty(LevelDataRules.Broken(t));
+    }
+
+    [Fact]
+    public void The_rules_catch_a_shape_too_far_and_a_start_on_solid_ground()
+    {
+        var t = FallingPlatformsTunables.Easy with { PlayerStart = new(-1.4f, 0.5f), ComputerSpeed = 1.5f };
+
+        var broken = LevelDataRules.Broken(t);
+
+        Assert.Contains(broken, p => p.Contains("starts on solid ground", StringComparison.Ordinal));
+        Assert.Contains(broken, p => p.Contains("cannot reach", StringComparison.Ordinal));
+    }
+}
