@@ -42,6 +42,8 @@ public static partial class RedLightScene
         HudStyle.Button("RestartButton", canvas.failPanel.FindChild("Card")!, "RETRY", HudStyle.Retry, Anchor.Bottom, new Vector2(0f, 150f),
             new Vector2(640f, 180f), 110f).OnClick.AddListener(canvas.OnClickRestartButton);
 
+        ResultPanel.Attach(canvas.successPanel, survivors.GameObject, clock.GameObject, banner.GameObject);
+        ResultPanel.Attach(canvas.failPanel, survivors.GameObject, clock.GameObject, banner.GameObject);
         canvas.successPanel.SetActive(false);
         canvas.failPanel.SetActive(false);
         return (canvas, new Labels(clockText, banner));
