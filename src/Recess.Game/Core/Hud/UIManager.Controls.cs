@@ -84,10 +84,10 @@ public sealed partial class UIManager
             Log.Write("Retry: this scene is not in the build list");
     }
 
-    // Counts the read-outs from currentPlayers down to EndSuvivedPlayerCount over 2 s, out-quad.
+    // Counts the read-outs from currentPlayers down to EndSuvivedPlayerCount over 2 s, out-quad; never up.
     private void endReduction()
     {
-        int temp = currentPlayers;
+        int temp = Math.Max(currentPlayers, EndSuvivedPlayerCount);
         Tween.To(this, () => temp, v =>
         {
             temp = v;

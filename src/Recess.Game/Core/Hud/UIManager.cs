@@ -31,12 +31,19 @@ public sealed partial class UIManager : Behaviour
     /// <summary>The group holding the level's survivors and participants; shown once the level has participants.</summary>
     public GameObject? LevelCountersGroup;
 
-    /// <summary>Game-wide survivors; the setter refreshes the HUD read-out and both panel read-outs ("120/456").</summary>
+    /// <summary>
+    /// Game-wide survivors; the setter refreshes the HUD read-out and both panel read-outs ("120/456"). The count tells
+    /// one story whatever a level's own rule gives: it never rises, never falls below <see cref="EndSuvivedPlayerCount"/>,
+    /// and once a result shows only the card's count-down moves it.
+    /// </summary>
     public int CurrentPlayers
     {
         get => currentPlayers;
         set
         {
+            if (HasEnded)
+                return;
+            value = Math.Max(EndSuvivedPlayerCount, Math.Min(value, currentPlayers));
             currentPlayers = value;
             string text = SurvivorText(value);
             SetLabel(totalPlyrCnt_Txt, text);
