@@ -1,3 +1,4 @@
+using Recess.Engine.Tweening;
 using System.Globalization;
 
 namespace Recess.Game.Core;
@@ -51,6 +52,23 @@ public sealed partial class UIManager : Behaviour
             SetLabel(plyrCnt_fPanel, text);
         }
     }
+
+    /// <summary>
+    /// A fresh try in the same scene (a level whose retry replays in place): the count starts again from
+    /// <paramref name="count"/>, held to the slot's story, and the panels' count-down is left behind.
+    /// </summary>
+    public void Retake(int count)
+    {
+        Tween.Kill(this);
+        currentPlayers = Math.Clamp(count, EndSuvivedPlayerCount, Math.Max(EndSuvivedPlayerCount, StartPlayers));
+        string text = SurvivorText(currentPlayers);
+        SetLabel(totalPlyrCnt_Txt, text);
+        SetLabel(plyrCnt_sPanel, text);
+        SetLabel(plyrCnt_fPanel, text);
+    }
+
+    /// <summary>The slot's count at the level's start: the count never reads more.</summary>
+    public int StartPlayers = Contestants.Total;
 
     /// <summary>This level's participants; the setter shows "/" and the value beside the level survivors.</summary>
     public int TotalLvlPlayers
