@@ -37,4 +37,17 @@ public sealed class DisplayTests
         Assert.True(run.ExitCode == 4, run.ToString());
         Assert.Contains("OpenGL 3.3", Assert.Single(run.ErrorLines), StringComparison.Ordinal);
     }
+
+    // Where the sound device cannot start, the sound library's own error lines stay out of standard error.
+    [Fact]
+    public void AWindowedRunPrintsNoLinesOfTheSoundLibrary()
+    {
+        var display = XvfbDisplay.Shared;
+        Assert.SkipWhen(display.Display is null, display.SkipReason ?? "No display.");
+
+        var run = Desktop.Run(["--frames", "3"], new Dictionary<string, string?> { ["DISPLAY"] = display.Display });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain(run.ErrorLines, l => l.StartsWith("ALSA lib", StringComparison.Ordinal));
+    }
 }

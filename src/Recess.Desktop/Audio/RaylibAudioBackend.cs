@@ -39,6 +39,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             return true;
         try
         {
+            AlsaQuiet.Apply();
             Raylib.InitAudioDevice();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)

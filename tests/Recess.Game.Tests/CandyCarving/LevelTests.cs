@@ -107,6 +107,22 @@ public class LevelTests
         Assert.Contains("512 x 256", e.Message, StringComparison.Ordinal);
     }
 
+    // Every candy of the cycle, the heart's notched outline too, is lost by a crack, not by waiting out the clock.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(12)]
+    [InlineData(17)]
+    [InlineData(25)]
+    public void TheLosingAutoplayerCracksEveryCandyOfTheCycle(int buildIndex)
+    {
+        using var host = Recess.Engine.Hosting.GameHost.Headless(seed: 0, buildList: Recess.Game.Levels.BuildList.Scenes,
+            prefs: new Recess.Engine.Persistence.MemoryPreferences());
+        host.Runtime.Autoplay = AutoplayMode.Lose;
+        host.LoadScene(buildIndex);
+        host.RunUntil(() => host.Runtime.Results.First is not null, 10f, "a crack in " + host.Scene!.Name);
+        Assert.False(host.Runtime.Results.First);
+    }
+
     public static TheoryData<string, AutoplayMode> Plays => new()
     {
         { nameof(CandyTunables.Easy), AutoplayMode.Win }, { nameof(CandyTunables.Easy), AutoplayMode.Lose },

@@ -123,13 +123,13 @@ public class ClawTests
         Assert.Equal(claw.ballPosition.Transform.Rotation.Y, prize.Rotation.Y, 0.01f);
 
         Assert.False(ui.successOverlay.ActiveSelf);
-        Assert.True(ui.hud.ActiveSelf);
-        Assert.Equal("164/456", ui.totalPlyrCnt_Txt!.Value);
+        Assert.False(ui.hud.ActiveSelf);
+        Assert.Equal("164/456", ui.plyrCnt_sPanel!.Value);
         Assert.True(host.Runtime.Results.Current);
         if (host.Analytics is LoggingAnalytics events)
             Assert.DoesNotContain(events.Events.Skip(analyticsBefore), e => e.Kind == "complete");
         host.RunFor(3f);
-        Assert.Equal("164/456", ui.totalPlyrCnt_Txt.Value);
+        Assert.Equal("164/456", ui.totalPlyrCnt_Txt!.Value);
         Assert.True(host.Runtime.Results.Current);
     }
 
@@ -239,7 +239,7 @@ public class ClawTests
         using var host = ClawLevel.FromBuildList(prefs);
         Assert.Equal("LEVEL 3", UIManager.Instance!.LevelNo!.Value);
         ClawLevel.Claw.OnclickConfirmButton();
-        host.RunFor(4.2f);
+        host.RunFor(4.2f + ResultPanel.ArmSeconds);
         var next = host.Scene!.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == "Next" && b.IsActiveAndEnabled);
         ClawLevel.Click(host, next);
         host.Step();

@@ -105,7 +105,9 @@ public class RuleTests
         level.currentCount = start;
         foreach (int d in drops)
             level.decreasePeopleCount(d);
-        Assert.Equal(shown, UIManager.Instance!.CurrentPlayers);
+        // The HUD holds what it is given to the slot's story.
+        var ui = UIManager.Instance!;
+        Assert.Equal(Math.Clamp(shown, ui.EndSuvivedPlayerCount, ui.StartPlayers), ui.CurrentPlayers);
         Assert.Equal(stored, level.currentCount);
     }
 

@@ -88,7 +88,7 @@ public class GameOverTests
         var game = OddLevel.Game;
         game.SetRolls(10, 5);
         game.onclickTrue();
-        host.Step();
+        host.RunFor(ResultPanel.ArmSeconds);
         OddLevel.Press(host, "NextButton");
         host.Step();
         Assert.Equal(28, prefs.GetInt(LevelProgress.CounterKey));
@@ -104,6 +104,7 @@ public class GameOverTests
         game.onClickFalse();        // wrong: the player's whole hand goes
         host.Step();
         Assert.False(game.Outcome);
+        host.RunFor(ResultPanel.ArmSeconds);
         OddLevel.Press(host, "RetryButton");
         host.Step();
         var fresh = OddLevel.Game;

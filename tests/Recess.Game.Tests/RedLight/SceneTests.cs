@@ -39,6 +39,19 @@ public class SceneTests
         Assert.Contains(scripts, s => s.npcRunSpeed > 2.1f && s.lifeCondition == LifeCondition.mortal);
     }
 
+    // Shot in the first red phase, the player falls with that phase's count, not with the 456 of before it.
+    [Fact]
+    public void APlayerShotInTheFirstRedReadsThatPhasesCountOnTheCard()
+    {
+        using var host = Level();
+        var manager = GreenLightAndRedLight.greenLightAndRedLight!;
+        host.TapAt();
+        host.RunUntil(() => manager.timeZone == Recess.Game.Games.RedLight.TimeZone.RedLight, 20f, "the first red phase");
+        var canvas = GLRLCanvasManager.canvasManager!;
+        canvas.ShowFailure();
+        Assert.Equal($"{SurvivorCountdown.Floor(1)}/456", canvas.failSurvivors!.Value);
+    }
+
     private static Button PanelButton(GameObject panel, string name) => panel.FindChild(name)!.GetComponent<Button>()!;
 
     [Fact]
@@ -48,6 +61,7 @@ public class SceneTests
         host.Runtime.Prefs.SetInt("LevelNo", 0);
         var canvas = GLRLCanvasManager.canvasManager!;
         canvas.ShowFailure();
+        host.RunFor(ResultPanel.ArmSeconds);
         Assert.True(PanelButton(canvas.failPanel!, "RestartButton").Click());
         host.Step();
         Assert.Equal(RedLightScene.Name, host.Scene!.Name);
@@ -56,6 +70,7 @@ public class SceneTests
 
         canvas = GLRLCanvasManager.canvasManager!;
         canvas.ShowSuccess();
+        host.RunFor(ResultPanel.ArmSeconds);
         Assert.True(PanelButton(canvas.successPanel!, "NextButton").Click());
         host.Step();
         Assert.Equal("NextLevel", host.Scene!.Name);

@@ -157,6 +157,7 @@ public class MatchTests
         using var f = new TugFixture(autoplay: AutoplayMode.Lose);
         var m = TugFixture.Manager;
         f.RunToResult();
+        f.Host.RunFor(ResultPanel.ArmSeconds);
         Assert.True(ScreenButton(m.FailScreen!, "RestartButton").Click());
         f.Host.Step();
         Assert.Equal(0, f.Host.Scene!.BuildIndex);
@@ -171,6 +172,7 @@ public class MatchTests
             n.beingHeld = false;
         f.RunToResult(10f);
         Assert.True(m.Outcome);
+        f.Host.RunFor(ResultPanel.ArmSeconds);
         Assert.True(ScreenButton(m.successScreen!, "NextButton").Click());
         f.Host.Step();
         Assert.Equal(TugFixture.NextLevel, f.Host.Scene!.Name);

@@ -47,6 +47,7 @@ public static partial class HudBuilder
         ui.plyrCnt_sPanel = readOut;
         var next = MainControl(Button("Next", card, "NEXT", Go, Anchor.Bottom, new(0f, 250f), new(640f, 180f), 110f));
         var retry = Button("Retry", card, "RETRY", Retry, Anchor.Bottom, new(0f, 70f), new(440f, 130f), 76f);
+        ResultPanel.Attach(card, ui.hud);
         ui.successOverlay.SetActive(false);
         card.SetActive(false);
         return (next, retry);
@@ -60,6 +61,7 @@ public static partial class HudBuilder
         ui.plyrCnt_fPanel = readOut;
         var retry = MainControl(Button("Retry", card, "RETRY", Retry, Anchor.Bottom, new(0f, 150f), new(640f, 180f), 110f));
         SaveReplayButton.Add(card, 35f);
+        ResultPanel.Attach(card, ui.hud);
         ui.failOverlay.SetActive(false);
         card.SetActive(false);
         return retry;

@@ -30,6 +30,7 @@ public static partial class HudBuilder
         var ui = root.AddComponent<UIManager>();
         ui.totalPlayers = counters.TotalPlayers;
         ui.currentPlayers = counters.CurrentPlayers;
+        ui.StartPlayers = counters.CurrentPlayers;
         ui.totalLvlPlayers = counters.LevelPlayers;
         ui.currentLvlPlayers = counters.LevelPlayers;
         ui.EndSuvivedPlayerCount = counters.EndSurvivors;

@@ -12,7 +12,8 @@ public static class HudStyle
     public const float BelowCountersTop = -480f;
 
     public static readonly Color Ink = Color.FromHex("#1B1F3B");
-    public static readonly Color Card = Color.FromHex("#262B52").WithAlpha(0.95f);
+    // Opaque: nothing of the level may show through a card.
+    public static readonly Color Card = Color.FromHex("#262B52");
     public static readonly Color Pill = Color.FromHex("#1B1F3B").WithAlpha(0.75f);
     public static readonly Color Pink = Color.FromHex("#FF3D7F");
     public static readonly Color Teal = Color.FromHex("#1FC8A8");

@@ -38,10 +38,10 @@ public sealed partial class UIManager
     /// <summary>The retry control: time scale 1 (a pause may have left it at 0), then this scene again; the counter is unchanged.</summary>
     public void OnReload() => LevelPause.ReloadLevel(this);
 
-    // Counts the read-outs from currentPlayers down to EndSuvivedPlayerCount over 2 s, out-quad.
+    // Counts the read-outs from currentPlayers down to EndSuvivedPlayerCount over 2 s, out-quad; never up.
     private void endReduction()
     {
-        int temp = currentPlayers;
+        int temp = Math.Max(currentPlayers, EndSuvivedPlayerCount);
         Tween.To(this, () => temp, v =>
         {
             temp = v;

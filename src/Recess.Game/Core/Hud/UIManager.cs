@@ -1,3 +1,4 @@
+using Recess.Engine.Tweening;
 using System.Globalization;
 
 namespace Recess.Game.Core;
@@ -31,12 +32,19 @@ public sealed partial class UIManager : Behaviour
     /// <summary>The group holding the level's survivors and participants; shown once the level has participants.</summary>
     public GameObject? LevelCountersGroup;
 
-    /// <summary>Game-wide survivors; the setter refreshes the HUD read-out and both panel read-outs ("120/456").</summary>
+    /// <summary>
+    /// Game-wide survivors; the setter refreshes the HUD read-out and both panel read-outs ("120/456"). The count tells
+    /// one story whatever a level's own rule gives: it never rises, never falls below <see cref="EndSuvivedPlayerCount"/>,
+    /// and once a result shows only the card's count-down moves it.
+    /// </summary>
     public int CurrentPlayers
     {
         get => currentPlayers;
         set
         {
+            if (HasEnded)
+                return;
+            value = Math.Max(EndSuvivedPlayerCount, Math.Min(value, currentPlayers));
             currentPlayers = value;
             string text = SurvivorText(value);
             SetLabel(totalPlyrCnt_Txt, text);
@@ -44,6 +52,23 @@ public sealed partial class UIManager : Behaviour
             SetLabel(plyrCnt_fPanel, text);
         }
     }
+
+    /// <summary>
+    /// A fresh try in the same scene (a level whose retry replays in place): the count starts again from
+    /// <paramref name="count"/>, held to the slot's story, and the panels' count-down is left behind.
+    /// </summary>
+    public void Retake(int count)
+    {
+        Tween.Kill(this);
+        currentPlayers = Math.Clamp(count, EndSuvivedPlayerCount, Math.Max(EndSuvivedPlayerCount, StartPlayers));
+        string text = SurvivorText(currentPlayers);
+        SetLabel(totalPlyrCnt_Txt, text);
+        SetLabel(plyrCnt_sPanel, text);
+        SetLabel(plyrCnt_fPanel, text);
+    }
+
+    /// <summary>The slot's count at the level's start: the count never reads more.</summary>
+    public int StartPlayers = Contestants.Total;
 
     /// <summary>This level's participants; the setter shows "/" and the value beside the level survivors.</summary>
     public int TotalLvlPlayers

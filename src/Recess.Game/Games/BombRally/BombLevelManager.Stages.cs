@@ -104,8 +104,7 @@ public sealed partial class BombLevelManager
         {
             ui.hud.SetActive(true);
             // The panel's count-down stops here, so it cannot write over the read-out again.
-            Tween.Kill(ui);
-            ui.CurrentPlayers = _charNo;
+            ui.Retake(_charNo);
             ui.failPanel.SetActive(false);
         }
         StartCoroutine(OverlayDelay(1.25f));

@@ -13,6 +13,7 @@ public sealed class CandyAutoplayer : Autoplayer
 {
     private DalgonaCandy? _candy;
     private float _traced;
+    private Vector3? _farPoint;
 
     /// <summary>Path points passed per second while tracing.</summary>
     public float pointsPerSecond = 40f;
@@ -59,14 +60,30 @@ public sealed class CandyAutoplayer : Autoplayer
         Drive.MoveTo(at);
     }
 
-    // Halfway from the centre of the shape to its outline, where no snapping reaches.
-    private static Vector3 FarFromOutline(Recess.Engine.Paths.BezierPath path)
+    // The point inside the shape farthest from its outline, where no snapping reaches: the vertices' centre can sit close
+    // to the outline (the heart's notch), so points halfway out towards the outline are tried as well.
+    private Vector3 FarFromOutline(Recess.Engine.Paths.BezierPath path)
     {
+        if (_farPoint is { } known)
+            return known;
         var centre = Vector3.Zero;
         foreach (var v in path.Vertices)
             centre += v;
         centre /= path.VertexCount;
-        var edge = path.GetClosestPointOnPath(centre);
-        return Vector3.Lerp(centre, edge, 0.3f);
+        var best = centre;
+        float bestDistance = Vector3.Distance(centre, path.GetClosestPointOnPath(centre));
+        int step = Math.Max(1, path.VertexCount / 16);
+        for (int i = 0; i < path.VertexCount; i += step)
+        {
+            var p = Vector3.Lerp(centre, path.GetVertex(i), 0.5f);
+            float d = Vector3.Distance(p, path.GetClosestPointOnPath(p));
+            if (d > bestDistance)
+            {
+                best = p;
+                bestDistance = d;
+            }
+        }
+        _farPoint = best;
+        return best;
     }
 }

@@ -45,6 +45,7 @@ public static partial class OddOrEvenScene
         bet.GameObject.SetActive(false);
 
         BuildGameOver(scene, root, manager, slot);
+        ResultPanel.Attach(manager.GameOverPanel!, banner.GameObject, mine.GameObject);
     }
 
     private static void BuildGameOver(Scene scene, GameObject root, PredictionManager manager, LevelSlot slot)

@@ -57,7 +57,13 @@ public sealed class GLRLCanvasManager : Behaviour
 
     public void ShowSuccess() => ShowResult(successPanel, successSurvivors, _survivorText, success: true);
 
-    public void ShowFailure() => ShowResult(failPanel, failSurvivors, _survivorText, success: false);
+    // A runner shot in a red phase falls with that phase's count, not the count from before it.
+    public void ShowFailure()
+    {
+        var level = SingleInstance.Live(GreenLightAndRedLight.greenLightAndRedLight);
+        string text = level is null ? _survivorText : GreenLightAndRedLight.SurvivorText(level.CountAtFall());
+        ShowResult(failPanel, failSurvivors, text, success: false);
+    }
 
     private void ShowResult(GameObject? panel, Text? line, string text, bool success)
     {

@@ -149,6 +149,16 @@ public sealed partial class GreenLightAndRedLight : Behaviour
             GLRLCanvasManager.canvasManager.SurvivorText = text;
     }
 
+    /// <summary>
+    /// The count the level's rule gives a runner caught now: the floor of the red phase in progress (or of the one just
+    /// ended, while its count-down runs), never more than the label shows.
+    /// </summary>
+    public int CountAtFall()
+    {
+        int round = timeZone == TimeZone.RedLight ? numberOfRedRound + 1 : numberOfRedRound;
+        return SurvivorCountdown.Floor(round) is { } floor ? Math.Min(number, floor) : number;
+    }
+
     public static string SurvivorText(int count) =>
         count.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + Contestants.Total.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -45,6 +45,8 @@ public static partial class RedLightScene
             new Vector2(640f, 180f), 110f)).OnClick.AddListener(canvas.OnClickRestartButton);
         SaveReplayButton.Add(canvas.failPanel.FindChild("Card")!, 35f);
 
+        ResultPanel.Attach(canvas.successPanel, survivors.GameObject, clock.GameObject, banner.GameObject);
+        ResultPanel.Attach(canvas.failPanel, survivors.GameObject, clock.GameObject, banner.GameObject);
         canvas.successPanel.SetActive(false);
         canvas.failPanel.SetActive(false);
         var success = canvas.successPanel;

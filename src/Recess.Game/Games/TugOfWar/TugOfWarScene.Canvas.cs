@@ -42,6 +42,8 @@ public static partial class TugOfWarScene
         manager.successScreen = next.Screen;
         var fail = ResultScreen(root, "FailScreen", "ELIMINATED", Fail, "YOUR TEAM FELL", manager, out var failRestart, withNext: false);
         manager.FailScreen = fail.Screen;
+        ResultPanel.Attach(next.Screen, pill.GameObject, manager.tapToStart, faster, count.GameObject);
+        ResultPanel.Attach(fail.Screen, pill.GameObject, manager.tapToStart, faster, count.GameObject);
 
         PauseBuilder.Add(root, pauseButtons, () => manager.Outcome is not null, inPlay: pauseButtons);
 

@@ -58,9 +58,29 @@ public class HudTests
     {
         using var host = LevelHost();
 
-        Hud.CurrentPlayers = 120;
+        Hud.CurrentPlayers = 170;
 
-        Assert.All([Hud.totalPlyrCnt_Txt!, Hud.plyrCnt_sPanel!, Hud.plyrCnt_fPanel!], t => Assert.Equal("120/456", t.Value));
+        Assert.All([Hud.totalPlyrCnt_Txt!, Hud.plyrCnt_sPanel!, Hud.plyrCnt_fPanel!], t => Assert.Equal("170/456", t.Value));
+    }
+
+    // The story runs 200 to 150: a level's rule that would raise the count, or take it past the end, is held to it,
+    // and once the card shows only its count-down moves the number.
+    [Theory]
+    [InlineData(new[] { 180, 190 }, 180)]
+    [InlineData(new[] { 180, 120 }, 150)]
+    [InlineData(new[] { -2 }, 150)]
+    public void TheSurvivorCountNeverRisesNorPassesTheSlotsEnd(int[] writes, int shown)
+    {
+        using var host = LevelHost();
+        foreach (int w in writes)
+            Hud.CurrentPlayers = w;
+        Assert.Equal(shown, Hud.CurrentPlayers);
+        Assert.Equal($"{shown}/456", Hud.totalPlyrCnt_Txt!.Value);
+
+        TestLevelManager.Win();
+        Hud.CurrentPlayers = 199;
+        host.Step();
+        Assert.Equal($"{shown}/456", Hud.plyrCnt_sPanel!.Value);
     }
 
     [Fact]
