@@ -43,7 +43,7 @@ public sealed class GLRLCanvasManager : Behaviour
 
     public void PlayShot() => _sounds?.PlayOneShot(RedLightSounds.Shot);
 
-    public void PlayTick() => _sounds?.PlayOneShot(HudSounds.Clip(HudSounds.Cue.Tick));
+    public void PlayPhase(bool green) => _sounds?.PlayOneShot(green ? RedLightSounds.Green : RedLightSounds.Red);
 
     public void ShowSuccess() => ShowResult(successPanel, successSurvivors, _survivorText, success: true);
 
