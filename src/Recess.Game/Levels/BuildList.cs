@@ -46,6 +46,9 @@ public static class BuildList
         Row(30, "SeeSawScene", "finale", Games.SeeSaw.SeeSawScene.Level, Games.SeeSaw.SeeSawTunables.Finale),  // 30
     ];
 
+    /// <summary>How many different mini-games the levels play.</summary>
+    public static int MiniGameCount { get; } = Scenes.Skip(1).Select(s => s.MiniGame).Distinct().Count();
+
     public static int IndexOf(string name)
     {
         for (int i = 0; i < Scenes.Count; i++)

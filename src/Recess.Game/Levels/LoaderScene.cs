@@ -9,6 +9,10 @@ public static class LoaderScene
 {
     public const string Name = "Loader";
 
+    /// <summary>The line under the title, counted from the build list so it stays true as mini-games join the cycle.</summary>
+    public static string Tagline =>
+        FormattableString.Invariant($"{BuildList.MiniGameCount} PLAYGROUND GAMES. {Contestants.Total} PLAYERS.");
+
     public static void Build(Scene scene)
     {
         var root = new GameObject("Loader Canvas", scene);
@@ -24,7 +28,7 @@ public static class LoaderScene
         Dot(root, new(260f, -420f), 120f, Retry.WithAlpha(0.8f));
 
         Label("Title", root, "RECESS", 260f, Anchor.Center, new(0f, 140f), new(1000f, 320f), Yellow).OutlineWidth = 10f;
-        Label("Tagline", root, "18 PLAYGROUND GAMES. 456 PLAYERS.", 56f, Anchor.Center, new(0f, -40f), new(1000f, 90f), Color.White);
+        Label("Tagline", root, Tagline, 56f, Anchor.Center, new(0f, -40f), new(1000f, 90f), Color.White);
 
         var track = Panel("Bar", root, Anchor.Center, new(0f, -260f), new(760f, 70f), Ink.WithAlpha(0.8f), 35f);
         track.OutlineColor = Color.White;

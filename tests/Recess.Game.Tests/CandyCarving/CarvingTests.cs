@@ -70,6 +70,64 @@ public class CarvingTests
         }
     }
 
+    // A person's steady drag round the star, one lap at a fixed screen speed: a fast drag at a low frame rate moves the
+    // tip several checkpoint widths a frame, and every checkpoint it swept must still tick.
+    [Theory]
+    [InlineData(30, 250f)]
+    [InlineData(30, 500f)]
+    [InlineData(144, 500f)]
+    [InlineData(60, 500f)]
+    public void ASteadyDragTicksEveryCheckpointItSweptAtAnyFrameRate(int framesPerSecond, float pixelsPerSecond)
+    {
+        using var f = new CandyFixture(CandyTunables.Hard);
+        f.Host.FrameDelta = 1f / framesPerSecond;
+        var path = f.Candy.CandyPath!;
+        var lap = new Vector2[path.VertexCount + 1];
+        for (int i = 0; i <= path.VertexCount; i++)
+            lap[i] = f.ScreenOf(path.GetVertex(i % path.VertexCount));
+
+        float travelled = 0f;
+        int segment = 0;
+        f.Host.Input.Press(lap[0]);
+        f.Host.Step();
+        while (segment < path.VertexCount)
+        {
+            float step = pixelsPerSecond * f.Host.FrameDelta;
+            var at = lap[segment];
+            // Walk the screen outline a frame's worth of pixels, across as many of its short segments as that takes.
+            while (segment < path.VertexCount)
+            {
+                float left = Vector2.Distance(lap[segment], lap[segment + 1]) - travelled;
+                if (step < left)
+                {
+                    travelled += step;
+                    at = Vector2.Lerp(lap[segment], lap[segment + 1], travelled / Vector2.Distance(lap[segment], lap[segment + 1]));
+                    break;
+                }
+                step -= left;
+                travelled = 0f;
+                segment++;
+                at = lap[segment];
+            }
+            f.Host.Input.MoveTo(at);
+            f.Host.Step();
+        }
+        f.Host.Input.Release();
+        f.Host.RunFor(0.2f * f.Tunables.PieceCount + 0.5f);
+
+        Assert.Empty(f.Checkpoints.Where(c => c.ActiveSelf).Select(c => c.Name));
+        Assert.True(f.Candy.AllPiecesReleased);
+        Assert.Equal(0, f.Candy.BrokenPartCount);
+
+        // The groove is one band, not a row of dots, up to the last checkpoint (its piece wins the level).
+        var mask = f.Candy.BlendMap!;
+        for (float d = 0f; d < path.Length * (f.Tunables.CheckpointCount - 1) / f.Tunables.CheckpointCount; d += 0.01f)
+        {
+            var (u, v) = MaskBrush.ToPixel(CandyMeshes.DiscUv(path.GetPointAtDistance(d), Vector3.Zero, f.Tunables.DiscRadius), mask.Width);
+            Assert.True(MaskBrush.IsCarved(mask.GetPixel(u, v)), $"gap in the groove at {d:0.00}");
+        }
+    }
+
     [Fact]
     public void APieceWithThreeCheckpointsFallsOnlyAfterTheThirdAndTurnsConvexAFifthOfASecondLater()
     {

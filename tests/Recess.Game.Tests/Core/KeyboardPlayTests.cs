@@ -135,14 +135,14 @@ public class KeyboardPlayTests
         using var host = Level(WavePool);
         UIManager.Instance!.OnFail();
         host.Step();
-        var main = host.Scene!.FindService<UiSystem>()!.TopmostMainControl();
-        Assert.Same(UIManager.Instance.failPanel, main!.Transform.Parent!.GameObject);
 
-        // Space still mashed from play as the panel comes up is swallowed, not taken as retry.
+        // Space still mashed from play as the panel comes up is not taken as retry.
         host.Input.PressKey(Key.Space);
         host.Step();
         Assert.True(UIManager.Instance!.HasEnded);
-        host.RunFor(0.5f);
+        host.RunFor(0.6f);
+        var main = host.Scene!.FindService<UiSystem>()!.TopmostMainControl();
+        Assert.Same(UIManager.Instance.failPanel, main!.Transform.Parent!.GameObject);
         host.Input.PressKey(Key.Enter);
         host.Step(2);
         // Retry opened the level afresh.

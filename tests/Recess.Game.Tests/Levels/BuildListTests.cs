@@ -17,6 +17,21 @@ public class BuildListTests
         Assert.Equal(1, BuildList.IndexOf("GLRLScene"));
     }
 
+    // The loader's line counts the mini-game folders, each of which brings its one level factory, and the cycle plays
+    // every one of them.
+    [Fact]
+    public void TheLoadersLineNamesHowManyMiniGamesTheCyclePlays()
+    {
+        var folders = typeof(BuildList).Assembly.GetTypes()
+            .Where(t => t.Namespace?.StartsWith("Recess.Game.Games.", StringComparison.Ordinal) == true && t.Name.EndsWith("Scene", StringComparison.Ordinal)
+                && t.GetMethod("Level") is not null)
+            .Select(t => t.Namespace)
+            .Distinct()
+            .Count();
+        Assert.Equal(folders, BuildList.MiniGameCount);
+        Assert.StartsWith($"{folders} PLAYGROUND GAMES.", LoaderScene.Tagline, StringComparison.Ordinal);
+    }
+
     // The lines --list-levels prints for the slots the newer mini-games took over.
     public static TheoryData<int, string> Lines => new()
     {

@@ -76,7 +76,7 @@ public class ResultCardTests
         host.Step();
         var scene = host.Scene!;
         var ui = UIManager.Instance!;
-        var retry = ui.failPanel.GetComponentsInChildren<Button>(includeInactive: true).Single();
+        var retry = ui.failPanel.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.GameObject.Name == "Retry");
 
         host.Input.Press(CentreOf(retry));
         host.Step();

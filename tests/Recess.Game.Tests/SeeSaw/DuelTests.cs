@@ -4,6 +4,7 @@ using Recess.Engine.Hosting;
 using Recess.Game.Core;
 using Recess.Game.Games.SeeSaw;
 using Recess.Game.Levels;
+using Recess.Game.Tests.Levels;
 
 namespace Recess.Game.Tests.SeeSaw;
 
@@ -12,9 +13,12 @@ public class DuelTests
 {
     private const float Frame = 0.01f;
 
-    private static GameHost Level(AutoplayMode autoplay = AutoplayMode.Off, int seed = 6)
+    private static GameHost Level(AutoplayMode autoplay = AutoplayMode.Off, int seed = 6, SeeSawTunables? tunables = null)
     {
-        var host = GameHost.Headless(seed, BuildList.Scenes);
+        SceneDefinition[] cycle = tunables is null
+            ? [.. BuildList.Scenes]
+            : [new("Loader", static _ => { }), SeeSawScene.Level(TestSlot.At(30, SeeSawScene.Name, "finale"), tunables)];
+        var host = GameHost.Headless(seed, cycle);
         host.FrameDelta = Frame;
         host.Runtime.Autoplay = autoplay;
         host.LoadScene(SeeSawScene.Name);
@@ -42,23 +46,26 @@ public class DuelTests
     // ChangeValue 0.5, DecrementInterval 0.3, from 0:
     // every 0.25 s: +0.5/s without a pause, 1 at 2 s -> won
     // once: up 0.3 s to 0.15, then -0.75/s, -1 about 1.5 s later -> lost at about 1.85 s
-    public static TheoryData<float, float, bool> Duels => new()
+    // The finale's ChangeValue 0.2: steady tapping wins at 5 s; one tap rises to 0.06 and falls at 0.3/s, lost at 3.83 s.
+    public static TheoryData<float, float, bool, bool> Duels => new()
     {
-        { 0.25f, 2.0f, true },
-        { 0f, 1.83f, false },
+        { 0.25f, 2.0f, true, false },
+        { 0f, 1.83f, false, false },
+        { 0.25f, 5.0f, true, true },
+        { 0f, 3.83f, false, true },
     };
 
     [Theory]
     [MemberData(nameof(Duels))]
-    public void TheBalanceDecidesAtItsEndsAndTheResultFollowsFourSecondsLater(float pressEvery, float decidedAfter, bool won)
+    public void TheBalanceDecidesAtItsEndsAndTheResultFollowsFourSecondsLater(float pressEvery, float decidedAfter, bool won, bool finale)
     {
-        using var host = Level();
+        using var host = Level(tunables: finale ? SeeSawTunables.Finale : new SeeSawTunables());
         var manager = SeeSawManager.Instance!;
         var ui = UIManager.Instance!;
         double start = host.Time.TimeSinceStart;
         float untilPress = 0f;
         bool first = true;
-        while (!manager.IsDecided && host.Time.TimeSinceStart - start < 5)
+        while (!manager.IsDecided && host.Time.TimeSinceStart - start < 8)
         {
             untilPress -= Frame;
             if (untilPress <= 0f && (first || pressEvery > 0f))

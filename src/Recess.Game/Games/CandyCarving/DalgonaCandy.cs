@@ -21,8 +21,17 @@ public sealed class DalgonaCandy : Behaviour
     public const float TipRayLength = 50f;
     public const float ConvexDelaySeconds = 0.2f;
 
+    // Finer than a checkpoint's width and the brush's side, so a swept stretch leaves no checkpoint and no gap behind.
+    private const float SweepStepUnits = 0.04f;
+
+    // Further than a quick drag goes in a slow frame; a longer jump is the finger landing elsewhere on the outline.
+    private const float MaxSweepUnits = 1f;
+
     private readonly HashSet<GameObject> _released = [];
     private readonly HashSet<Rigidbody> _broken = [];
+
+    // Where along the outline the tip stood last frame, or NaN when it was not on the outline then.
+    private float _lastAlong = float.NaN;
 
     public Texture2D? BlendMap;
     public Texture2D? BlankMap;
@@ -57,49 +66,81 @@ public sealed class DalgonaCandy : Behaviour
     protected override void Update()
     {
         CarvedThisFrame = false;
-        // A press held into the pause is not claimed by the pause panel, so the pause itself must stop the carving.
-        if (!Tap.Held(this, TapRule.NotWhilePaused))
-            return;
         var camera = Camera.MainOf(Scene);
-        if (camera is null || !Physics.Raycast(Scene, camera.ScreenPointToRay(Input.MousePosition), out var touch))
+        // A press held into the pause is not claimed by the pause panel, so the pause itself must stop the carving.
+        if (!Tap.Held(this, TapRule.NotWhilePaused) || camera is null
+            || !Physics.Raycast(Scene, camera.ScreenPointToRay(Input.MousePosition), out var touch)
+            || touch.Collider.GameObject.Tag != CandyColliderTag)
+        {
+            _lastAlong = float.NaN;
             return;
-        if (touch.Collider.GameObject.Tag != CandyColliderTag)
-            return;
+        }
         var p = touch.Point;
-        var q = CandyPath!.GetClosestPointOnPath(p);
+        float along = CandyPath!.GetClosestDistanceAlongPath(p);
+        var q = CandyPath.GetPointAtDistance(along, EndOfPath.Stop);
         errorDistance = Vector3.Distance(p, q);
         var tip = needle!.Transform.GetChild(0);
         if (errorDistance < ErrorDistanceThreshold)
         {
             needle.Transform.Position = q;
-            var ray = new Ray(tip.Position, tip.Forward);
-            if (Physics.Raycast(Scene, ray, out var surface))
+            var tipOffset = tip.Position - q;
+            var down = tip.Forward;
+            bool touched = false;
+            // A drag moves the tip further than a checkpoint's width between two frames, so the tip works every
+            // point of the outline it swept since the last frame, not only where it landed.
+            if (!float.IsNaN(_lastAlong))
             {
-                var (u, v) = MaskBrush.ToPixel(surface.TextureCoord, BlendMap!.Width);
-                CarvedThisFrame = MaskBrush.Carve(BlendMap, u, v, radius) > 0;
-                BlendMap.Apply();
+                float swept = SweptAlong(_lastAlong, along, CandyPath.Length);
+                int steps = (int)MathF.Ceiling(MathF.Abs(swept) / SweepStepUnits);
+                for (int i = 1; i < steps; i++)
+                    touched |= WorkTipAt(CandyPath.GetPointAtDistance(_lastAlong + swept * i / steps) + tipOffset, down);
             }
-            if (Physics.Raycast(Scene, ray, out var checkpoint, TipRayLength, LayerMask.Of(CheckpointLayer)))
-            {
-                var point = checkpoint.Collider.GameObject;
-                point.SetActive(false);
-                StartCoroutine(checkpices(point));
-            }
+            touched |= WorkTipAt(tip.Position, down);
+            if (touched)
+                BlendMap!.Apply();
+            _lastAlong = along;
+            return;
         }
-        else
+        _lastAlong = float.NaN;
+        needle.Transform.Position = p;
+        if (Physics.Raycast(Scene, new Ray(tip.Position, tip.Forward), out var part, TipRayLength, LayerMask.Of(BreakableLayer)))
         {
-            needle.Transform.Position = p;
-            if (Physics.Raycast(Scene, new Ray(tip.Position, tip.Forward), out var part, TipRayLength, LayerMask.Of(BreakableLayer)))
+            Log.Write("hit");
+            if (part.Rigidbody is { } body)
             {
-                Log.Write("hit");
-                if (part.Rigidbody is { } body)
-                {
-                    if (body.IsKinematic)
-                        _broken.Add(body);
-                    body.IsKinematic = false;
-                }
+                if (body.IsKinematic)
+                    _broken.Add(body);
+                body.IsKinematic = false;
             }
         }
+    }
+
+    // The tip at one point of the outline: carves the mask under it and ticks off the checkpoint there. Returns whether
+    // it met the candy, so the mask is uploaded once a frame however many points were worked.
+    private bool WorkTipAt(Vector3 tipPosition, Vector3 down)
+    {
+        var ray = new Ray(tipPosition, down);
+        bool touched = Physics.Raycast(Scene, ray, out var surface);
+        if (touched)
+        {
+            var (u, v) = MaskBrush.ToPixel(surface.TextureCoord, BlendMap!.Width);
+            CarvedThisFrame |= MaskBrush.Carve(BlendMap, u, v, radius) > 0;
+        }
+        if (Physics.Raycast(Scene, ray, out var checkpoint, TipRayLength, LayerMask.Of(CheckpointLayer)))
+        {
+            var point = checkpoint.Collider.GameObject;
+            point.SetActive(false);
+            StartCoroutine(checkpices(point));
+        }
+        return touched;
+    }
+
+    // The shorter way round the closed outline from one path distance to another; a longer jump than a drag could make
+    // in a frame is the finger landing somewhere else, which sweeps nothing.
+    private static float SweptAlong(float from, float to, float length)
+    {
+        float delta = MathF.IEEERemainder(to - from, length);
+        return MathF.Abs(delta) <= MaxSweepUnits ? delta : 0f;
     }
 
     public IEnumerator checkpices(GameObject checkPoint)

@@ -45,15 +45,8 @@ public sealed class GLRLCanvasManager : Behaviour
 
     public void PlayShot() => _sounds?.PlayOneShot(RedLightSounds.Shot);
 
-    public void PlayTick() => _sounds?.PlayOneShot(HudSounds.Clip(HudSounds.Cue.Tick));
-
-    // The two lights sound apart, so the phase is heard as well as read and seen: rising for go, a low falling buzz for stop.
-    private static AudioClip? _greenClip;
-    private static AudioClip? _redClip;
-
-    public void PlayGreen() => _sounds?.PlayOneShot(_greenClip ??= ClipSynth.Chirp("green", 520f, 1040f, 0.18f, Waveform.Triangle, volume: 0.35f));
-
-    public void PlayRed() => _sounds?.PlayOneShot(_redClip ??= ClipSynth.Chirp("red", 300f, 150f, 0.35f, Waveform.Square, volume: 0.25f));
+    // The two lights sound apart, so the phase is heard as well as read and seen.
+    public void PlayPhase(bool green) => _sounds?.PlayOneShot(green ? RedLightSounds.Green : RedLightSounds.Red);
 
     public void ShowSuccess() => ShowResult(successPanel, successSurvivors, _survivorText, success: true);
 

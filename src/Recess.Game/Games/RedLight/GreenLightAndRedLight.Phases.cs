@@ -16,7 +16,7 @@ public sealed partial class GreenLightAndRedLight
         TurnHead(0f);
         if (playOnceTextAnimation)
         {
-            PlayCue(red: false);
+            PlayPhase(green: true);
             PlayBannerAnimation();
             playOnceTextAnimation = false;
             numberOfRound += 1;
@@ -34,7 +34,7 @@ public sealed partial class GreenLightAndRedLight
             // The warning's first frame (later ones start from 0); scheduled again every warning frame until the first
             // one fires and cancels the rest.
             if (before > 0f)
-                PlayCue(red: true);
+                PlayPhase(green: false);
             Invoke(nameof(DelayInRedZone), 1f);
             SetBanner(RedBanner);
             PlayBannerAnimation();
@@ -109,22 +109,19 @@ public sealed partial class GreenLightAndRedLight
 
     public void DelayInSpawn() => RaiseShootBullet();
 
-    private static void PlayCue(bool red)
+    private static void PlayPhase(bool green)
     {
-        var canvas = GLRLCanvasManager.canvasManager;
-        if (!canvas.IsAlive())
-            return;
-        if (red)
-            canvas.PlayRed();
-        else
-            canvas.PlayGreen();
+        if (GLRLCanvasManager.canvasManager.IsAlive())
+            GLRLCanvasManager.canvasManager.PlayPhase(green);
     }
 
     private void SetBanner(string text)
     {
         Banner = text;
-        if (greenLightRedLightText is not null)
-            greenLightRedLightText.Value = text;
+        if (greenLightRedLightText is null)
+            return;
+        greenLightRedLightText.Value = text;
+        greenLightRedLightText.Color = text == RedBanner ? RedLightLook.BannerRed : RedLightLook.BannerGreen;
     }
 
     private void PlayBannerAnimation()

@@ -23,6 +23,8 @@ internal sealed class RedLightLook : PropKit
     public static readonly Color GunGrey = Color.FromHex("#3A3F47");
     public static readonly Color BulletGold = Color.FromHex("#FFC83D");
     public static readonly Color Fog = Color.FromHex("#CFE6F2");
+    public static readonly Color BannerGreen = Color.FromHex("#3DF27A");
+    public static readonly Color BannerRed = Color.FromHex("#FF3B4E");
 
     public Mesh Ball { get; } = Primitives.Sphere(0.5f, 12, 8);
     public Mesh Cylinder { get; } = Primitives.Cylinder(0.5f, 1f, 12);

@@ -25,7 +25,11 @@ public static partial class RedLightScene
         var pauseButtons = HudStyle.Element("PauseButtons", root, Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         var clock = HudStyle.Panel("Clock", root, Anchor.TopRight, new Vector2(-40f, -200f), new Vector2(320f, 130f), HudStyle.Pill, 65f);
         var clockText = HudStyle.Label("timeText", clock.GameObject, "", 84f, Anchor.Stretch, Vector2.Zero, new Vector2(-50f, -20f));
-        var banner = HudStyle.Label("greenLightRedLightText", root, "TAP TO START", 130f, Anchor.Top, new Vector2(0f, -560f), new Vector2(1000f, 170f));
+        // Large and outlined, so the phase reads at a small window too; the manager colours it by phase.
+        var banner = HudStyle.Label("greenLightRedLightText", root, "TAP TO START", 170f, Anchor.Top, new Vector2(0f, -540f), new Vector2(1060f, 210f),
+            HudStyle.Yellow);
+        banner.OutlineWidth = 12f;
+        BuildHowToPlay(root);
 
         // The banner pops in each time it is set anew.
         var pop = new AnimationCurve(new Keyframe(0f, 0.6f), new Keyframe(0.15f, 1.15f), new Keyframe(0.3f, 1f));
@@ -53,6 +57,16 @@ public static partial class RedLightScene
         var fail = canvas.failPanel;
         PauseBuilder.Add(root, pauseButtons, () => success.ActiveSelf || fail.ActiveSelf, inPlay: pauseButtons);
         return (canvas, new Labels(clockText, banner));
+    }
+
+    // What to do, under the banner until the player has stopped on a red once.
+    private static void BuildHowToPlay(GameObject root)
+    {
+        var prompt = HudStyle.Element("HowToPlay", root, Anchor.Top, new Vector2(0f, -800f), new Vector2(1000f, 260f));
+        HudStyle.Label("Run", prompt, HowToPlayPrompt.RunLine, 110f, Anchor.Top, Vector2.Zero, new Vector2(1000f, 130f)).OutlineWidth = 9f;
+        HudStyle.Label("Stop", prompt, HowToPlayPrompt.StopLine, 110f, Anchor.Bottom, Vector2.Zero, new Vector2(1000f, 130f), RedLightLook.BannerRed)
+            .OutlineWidth = 9f;
+        root.AddComponent<HowToPlayPrompt>().prompt = prompt;
     }
 
     // A panel is its overlay and its card, shown and hidden together.

@@ -98,14 +98,34 @@ public static partial class SeeSawScene
         MeshRenderer.Add(marker, Primitives.Cone(0.5f, 1f, 10), new Material(ShaderLibrary.Unlit) { Color = Color.FromHex("#7CF2A0") });
     }
 
+    // The game's three shapes on the backdrop beside the card, under a row of bunting, so the last winner stands in the
+    // game's look.
+    private static void DressEndScreen(GameObject bg, PropKit kit)
+    {
+        var face = new Vector3(0f, 0f, 3.7f);
+        var ring = kit.Part(bg, "Circle", face + new Vector3(6.7f, 4.2f, 0f), new(1.6f, 1.6f, 1.6f), kit.Unlit(Color.White), Primitives.Torus(0.5f, 0.1f, 32, 8));
+        ring.Transform.LocalRotation = MathX.FromEuler(90f, 0f, 0f);
+        var triangle = kit.Part(bg, "Triangle", face + new Vector3(9.3f, 4.1f, 0f), new(1.9f, 0.1f, 1.9f), kit.Unlit(Color.FromHex("#FFD23F")), Primitives.Cone(0.5f, 1f, 3));
+        triangle.Transform.LocalRotation = MathX.FromEuler(90f, 0f, 0f);
+        kit.Part(bg, "Square", face + new Vector3(11.8f, 4.2f, 0f), new(1.3f, 1.3f, 0.1f), kit.Unlit(Color.FromHex("#7CF2A0")));
+        Color[] flags = [Color.FromHex("#FFD23F"), Color.FromHex("#1FA38A"), Color.White, Color.FromHex("#5B6CFF")];
+        for (int i = 0; i < 24; i++)
+        {
+            var flag = kit.Part(bg, $"Flag{i}", face + new Vector3(-11.5f + i, 5.3f, -0.05f), new(0.55f, 0.55f, 0.05f), kit.Unlit(flags[i % flags.Length]));
+            flag.Transform.LocalRotation = MathX.FromEuler(0f, 0f, 45f);
+        }
+    }
+
     private static (GameObject Character, GameObject Background, Transform CamPos) BuildEndScreen(Scene scene, SeeSawTunables t, PropKit kit)
     {
         var at = new Vector3(0f, 0f, 60f);
         var bg = new GameObject("endScreenBG", scene);
         bg.Transform.Position = at;
-        kit.Part(bg, "Backdrop", new(0f, 5f, 4f), new(30f, 12f, 0.5f), kit.Lit(Color.FromHex("#FF3D7F")));
+        kit.Part(bg, "Backdrop", new(0f, 9f, 4f), new(30f, 20f, 0.5f), kit.Lit(Color.FromHex("#FF3D7F")));
         kit.Part(bg, "Podium", new(0f, 0.5f, 0f), new(2.4f, 1f, 2.4f), kit.Lit(Color.FromHex("#FFD23F")), Cylinder);
-        kit.Part(bg, "Stage", new(0f, -0.1f, 0f), new(30f, 0.2f, 12f), kit.Lit(Color.FromHex("#5B6CFF")));
+        kit.Part(bg, "Stage", new(0f, -0.1f, 0f), new(30f, 0.2f, 12f), kit.Lit(Color.FromHex("#E8C98F")));
+        kit.Part(bg, "PodiumTrim", new(0f, 1.02f, 0f), new(2.6f, 0.08f, 2.6f), kit.Lit(Color.FromHex("#1FA38A")), Cylinder);
+        DressEndScreen(bg, kit);
         var confetti = new GameObject("Confetti", bg);
         confetti.Transform.LocalPosition = new Vector3(0f, 6f, 0f);
         confetti.AddComponent<ParticleSystem>().ApplyPreset(ParticlePreset.Confetti);

@@ -5,7 +5,8 @@ namespace Recess.Game.Games.SeeSaw;
 /// <summary>What the scene sets for the see-saw duel.</summary>
 public sealed record SeeSawTunables
 {
-    public static SeeSawTunables Finale { get; } = new();
+    // The cycle's last duel is worth a longer fight: a steady tapper takes about 5 s from level to the win.
+    public static SeeSawTunables Finale { get; } = new() { ChangeValue = 0.2f };
 
     /// <summary>Balance per second while a press lasts; idling falls 1.5 times as fast.</summary>
     public float ChangeValue { get; init; } = 0.5f;

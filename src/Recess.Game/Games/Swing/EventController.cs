@@ -6,7 +6,8 @@ namespace Recess.Game.Games.Swing;
 
 /// <summary>
 /// Receives the platform swing animation's events (on the platform, beside its animator) and forwards them to the level:
-/// per swing a speed step, the normal area, the tap window with its indicator index and the falling point.
+/// per swing the cue of the coming tap window, a speed step, the normal area, the tap window with its indicator index
+/// and the falling point.
 /// </summary>
 public sealed class EventController : Behaviour
 {
@@ -35,6 +36,12 @@ public sealed class EventController : Behaviour
             return;
         SwingingLevelManager.Instance.handtutorial();
         SwingingLevelManager.Instance.PlayerInTapArea(i);
+    }
+
+    public void TapCueEvent(int i)
+    {
+        if (SwingingLevelManager.Instance.IsAlive())
+            SwingingLevelManager.Instance.TapAreaComing(i);
     }
 
     public void NormalAreaEvent()

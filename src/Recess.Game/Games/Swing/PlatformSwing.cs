@@ -4,8 +4,9 @@ namespace Recess.Game.Games.Swing;
 
 /// <summary>
 /// The platform's animation: at rest while "idle" is set, else swinging about the frame's beam, one cycle a swing to the
-/// left then one to the right, played at "SwingSpeed". Each swing carries its events in this order: the speed step just
-/// after the middle, the normal area, the tap window (index 0 going left, 1 going right), the falling point near the peak.
+/// left then one to the right, played at "SwingSpeed". Each swing carries its events in this order: the cue of its tap
+/// window just before the middle, the speed step just after it, the normal area, the tap window (index 0 going left, 1
+/// going right), the falling point near the peak.
 /// </summary>
 public sealed class PlatformSwing(float amplitudeDegrees) : IPoseDriver
 {
@@ -31,7 +32,9 @@ public sealed class PlatformSwing(float amplitudeDegrees) : IPoseDriver
         for (int side = 0; side < 2; side++)
         {
             float at = side * 0.5f;
-            swing.Event(at + SpeedStepAt, nameof(EventController.IncreaseSwingSpeed))
+            // Side 0's cue falls before the cycle's start, so it sits at the end of the cycle before.
+            swing.Event((at + t.CueAt + 1f) % 1f, nameof(EventController.TapCueEvent), side)
+                .Event(at + SpeedStepAt, nameof(EventController.IncreaseSwingSpeed))
                 .Event(at + NormalAreaAt, nameof(EventController.NormalAreaEvent))
                 .Event(at + t.TapOpensAt, nameof(EventController.TapAreaEvent), side)
                 .Event(at + t.FallsAt, nameof(EventController.FallingAreaEvent));

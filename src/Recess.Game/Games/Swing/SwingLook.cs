@@ -20,6 +20,7 @@ internal sealed class SwingLook : PropKit
     public static readonly Color PlayerShirt = Color.FromHex("#1FA38A");
     public static readonly Color Idle = Color.FromHex("#F4F4F8");
     public static readonly Color Tap = Color.FromHex("#3DF27A");
+    public static readonly Color Cue = Color.FromHex("#FFC83D");
 
 
     public Mesh Cylinder { get; } = Primitives.Cylinder(0.5f, 1f, 12);

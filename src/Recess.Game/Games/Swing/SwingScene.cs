@@ -48,12 +48,16 @@ public static partial class SwingScene
         level.indicatorMat = indicator;
         level.TapIndicatorColor = SwingLook.Tap;
         level.defaultColor = SwingLook.Idle;
+        level.CueIndicatorColor = SwingLook.Cue;
         level.circluarIndicatorImage = canvas.Rings;
         level.KillerAnim = killer;
         level.timeScript = clock;
         var safe = managerObject.AddComponent<AudioSource>();
         safe.Clip = SwingSounds.Safe;
         level.safeSound = safe;
+        var cue = managerObject.AddComponent<AudioSource>();
+        cue.Clip = SwingSounds.Cue;
+        level.cueSound = cue;
         HudBuilder.Add(scene, slot.Counters());
 
         BuildCamera(scene);

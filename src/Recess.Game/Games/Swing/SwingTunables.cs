@@ -8,15 +8,18 @@ public sealed record SwingTunables
     // Fourteen computer contestants take the survivors from 122 to 108; a swing lasts about 1.2 s at full speed.
     public static SwingTunables Easy { get; } = new();
 
-    // Four computer contestants (26 to 22), a faster start and a window half as long.
+    // Four computer contestants (26 to 22) and a faster, wider swing. Its window stays long enough for a person who
+    // reacts to the ring rather than to a learned beat: 0.17 of a cycle is 0.37 s at full speed (2.8 s / 1.3), and the
+    // cue comes 0.14 of a cycle (0.3 s) before it.
     public static SwingTunables Hard { get; } = new()
     {
         CountdownSeconds = 24f,
         StartSwingSpeed = 1.2f,
         CycleSeconds = 2.8f,
         AmplitudeDegrees = 26f,
-        TapOpensAt = 0.12f,
-        FallsAt = 0.225f,
+        CueAt = -0.075f,
+        TapOpensAt = 0.065f,
+        FallsAt = 0.235f,
         DieIndices = [4, 8, 12, 17],
     };
 
@@ -32,6 +35,12 @@ public sealed record SwingTunables
 
     // Within a swing, as a share of the whole cycle from the platform passing the middle (the peak is at 0.25):
     // speed step 0.01, normal area 0.03, tap window TapOpensAt, falling point FallsAt.
+
+    /// <summary>
+    /// When the coming window's ring and sound cue it, as a share of the cycle from the middle; negative is before the
+    /// middle, after the last swing's falling point.
+    /// </summary>
+    public float CueAt { get; init; } = -0.07f;
 
     public float TapOpensAt { get; init; } = 0.06f;
 

@@ -15,9 +15,21 @@ public sealed partial class SwingingLevelManager
         _slowMotionShown = true;
     }
 
+    // A moment before a window opens its ring turns amber and a tick sounds, so a person can be ready for it.
+    public void TapAreaComing(int _indicatorIndex)
+    {
+        if (IsGameOver || tutorial || _indicatorIndex is not (0 or 1))
+            return;
+        _cuedRing = _indicatorIndex;
+        if (circluarIndicatorImage[_indicatorIndex] is { } image)
+            image.Color = CueIndicatorColor;
+        cueSound?.Play();
+    }
+
     public void PlayerInTapArea(int _indicatorIndex)
     {
         _isSafeToTap = true;
+        _cuedRing = -1;
         indicatorMat?.TweenColor(this, TapIndicatorColor, IndicatorSeconds);
         if (_indicatorIndex is 0 or 1 && circluarIndicatorImage[_indicatorIndex] is { } image)
         {
@@ -32,9 +44,10 @@ public sealed partial class SwingingLevelManager
     {
         _stopCheckingDangerZone = true;
         indicatorMat?.TweenColor(this, defaultColor, IndicatorSeconds);
-        foreach (var image in circluarIndicatorImage)
+        for (int i = 0; i < circluarIndicatorImage.Length; i++)
         {
-            if (image is not null)
+            // The cue comes before this normal area; it stays lit until its window opens.
+            if (circluarIndicatorImage[i] is { } image && i != _cuedRing)
             {
                 image.Color = defaultColor;
                 image.Transform.TweenScale(1f, IndicatorSeconds);

@@ -32,14 +32,17 @@ public sealed partial class SwingingLevelManager : Behaviour
     public Material? indicatorMat;
     public Color TapIndicatorColor = Color.FromHex("#3DF27A");
     public Color defaultColor = Color.White;
+    public Color CueIndicatorColor = Color.FromHex("#FFC83D");
     public Image?[] circluarIndicatorImage = new Image?[2];
     public bool tutorial = true;
     public bool isPlayerAlive = true;
     public Animator? KillerAnim;
     public TimerScript? timeScript;
     public AudioSource? safeSound;
+    public AudioSource? cueSound;
 
     private bool _isSafeToTap;
+    private int _cuedRing = -1;
     private bool _slowDownTime;
     private bool _slowMotionShown;
     private bool _stopCheckingDangerZone;

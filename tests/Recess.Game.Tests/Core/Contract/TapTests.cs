@@ -77,8 +77,9 @@ public class TapTests
         // While a panel shows, Space is its main control's key (resume, next, retry): the level never sees it.
         { TapRule.OrSpace, "space", "paused", 0 },
         { TapRule.OrSpace | TapRule.NotWhilePaused, "space", "paused", 0 },
-        { TapRule.OrSpace | TapRule.NotWhilePaused, "space", "ended", 0 },
-        { TapRule.OrSpace, "space", "ended", 0 },
+        // A result card takes no press in its first half second, so Space then still reaches the level.
+        { TapRule.OrSpace | TapRule.NotWhilePaused, "space", "ended", 1 },
+        { TapRule.OrSpace, "space", "ended", 1 },
         { TapRule.OrSpace | TapRule.NotOnceEnded, "space", "ended", 0 },
         { TapRule.OrSpace | TapRule.NotOnceEnded, "space", "paused", 0 },
     };
