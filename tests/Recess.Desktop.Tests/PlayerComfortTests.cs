@@ -11,7 +11,7 @@ public sealed class PlayerComfortTests : IDisposable
     private string PrefsPath => Path.Combine(_dir, "prefs.json");
 
     [Fact]
-    public void Level_n_plays_on_to_n_plus_one_and_stores_nothing()
+    public void LevelNPlaysOnToNPlusOneAndStoresNothing()
     {
         var run = Desktop.Run("--headless", "--level", "5", "--autoplay", "win", "--frames", "4000", "--prefs", PrefsPath);
 
@@ -27,7 +27,7 @@ public sealed class PlayerComfortTests : IDisposable
     [Theory]
     [InlineData(800, 600, 800, 600)]
     [InlineData(5000, 3000, 1920, 1080)]
-    public void The_window_opens_at_the_stored_size_clamped_to_the_screen(int width, int height, int expectWidth, int expectHeight)
+    public void TheWindowOpensAtTheStoredSizeClampedToTheScreen(int width, int height, int expectWidth, int expectHeight)
     {
         var display = XvfbDisplay.Shared;
         if (display.Display is null)
@@ -48,7 +48,7 @@ public sealed class PlayerComfortTests : IDisposable
     }
 
     [Fact]
-    public void A_recorded_run_replays_headless_to_the_same_frames_and_hash()
+    public void ARecordedRunReplaysHeadlessToTheSameFramesAndHash()
     {
         string replay = Path.Combine(_dir, "win.replay");
         var recorded = Desktop.Run("--headless", "--scene", Desktop.ResultScene, "--until-result", "--record", replay, "--seed", "9", "--prefs", PrefsPath);
@@ -64,7 +64,7 @@ public sealed class PlayerComfortTests : IDisposable
     }
 
     [Fact]
-    public void A_cut_replay_is_refused_with_one_line_and_exit_2()
+    public void ACutReplayIsRefusedWithOneLineAndExit2()
     {
         string replay = Path.Combine(_dir, "cut.replay");
         File.WriteAllText(replay, "recess-replay 1\nversion 1\nseed 1\nscene 1\n");

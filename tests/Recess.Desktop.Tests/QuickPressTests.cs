@@ -9,7 +9,7 @@ public sealed class QuickPressTests
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     [Fact]
-    public void Instant_clicks_and_instant_space_presses_are_each_counted()
+    public void InstantClicksAndInstantSpacePressesAreEachCounted()
     {
         var display = XvfbDisplay.Shared;
         if (display.Display is null)

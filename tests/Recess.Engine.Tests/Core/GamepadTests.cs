@@ -14,7 +14,7 @@ public class GamepadTests
     }
 
     [Fact]
-    public void A_taps_and_holds_as_space_and_start_presses_escape()
+    public void ATapsAndHoldsAsSpaceAndStartPressesEscape()
     {
         using var host = Host();
         var input = host.Runtime.Input;
@@ -34,7 +34,7 @@ public class GamepadTests
     }
 
     [Fact]
-    public void Unplugging_the_pad_mid_hold_reads_as_a_release_and_nothing_else()
+    public void UnpluggingThePadMidHoldReadsAsAReleaseAndNothingElse()
     {
         using var host = Host();
         var input = host.Runtime.Input;
@@ -64,7 +64,7 @@ public class GamepadTests
 
     [Theory]
     [MemberData(nameof(Sticks))]
-    public void The_stick_and_the_dpad_drive_the_joystick(float x, float y, PadButton? dpad, float expectX, float expectY)
+    public void TheStickAndTheDpadDriveTheJoystick(float x, float y, PadButton? dpad, float expectX, float expectY)
     {
         using var host = Host();
         host.Input.SetStick(new Vector2(x, y));

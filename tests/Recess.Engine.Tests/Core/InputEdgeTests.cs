@@ -28,7 +28,7 @@ public class InputEdgeTests
     }
 
     [Fact]
-    public void A_press_released_before_the_frame_reads_as_down_and_up_without_a_hold()
+    public void APressReleasedBeforeTheFrameReadsAsDownAndUpWithoutAHold()
     {
         var (host, probe) = Host();
         host.Input.Click(new Vector2(10, 10));
@@ -38,7 +38,7 @@ public class InputEdgeTests
     }
 
     [Fact]
-    public void Two_quick_presses_in_one_frame_count_as_two()
+    public void TwoQuickPressesInOneFrameCountAsTwo()
     {
         var (host, probe) = Host();
         host.Input.Click();
@@ -51,7 +51,7 @@ public class InputEdgeTests
     }
 
     [Fact]
-    public void Let_go_and_pressed_again_within_a_frame_reads_as_up_down_and_still_held()
+    public void LetGoAndPressedAgainWithinAFrameReadsAsUpDownAndStillHeld()
     {
         var (host, probe) = Host();
         host.Input.Press();
@@ -63,7 +63,7 @@ public class InputEdgeTests
     }
 
     [Fact]
-    public void A_quick_click_on_a_button_clicks_it_and_is_hidden_from_the_game()
+    public void AQuickClickOnAButtonClicksItAndIsHiddenFromTheGame()
     {
         var host = GameHost.Headless();
         int clicks = 0;
@@ -86,7 +86,7 @@ public class InputEdgeTests
     }
 
     [Fact]
-    public void Quick_presses_are_dropped_while_the_window_has_no_focus()
+    public void QuickPressesAreDroppedWhileTheWindowHasNoFocus()
     {
         var (host, probe) = Host();
         host.Input.SetFocus(false);

@@ -6,7 +6,7 @@ namespace Recess.Engine.Tests.Core;
 public class ReplayRecorderTests
 {
     [Fact]
-    public void Recording_a_windows_frame_allocates_no_more_than_the_texts_growth()
+    public void RecordingAWindowsFrameAllocatesNoMoreThanTheTextsGrowth()
     {
         var source = new ScriptedInput();
         var recorder = new ReplayRecorder(source, "header\n");

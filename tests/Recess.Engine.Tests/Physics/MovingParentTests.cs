@@ -10,7 +10,7 @@ public class MovingParentTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_dynamic_body_under_a_moving_parent_is_carried_whether_or_not_its_transform_is_read(bool readEveryFrame)
+    public void ADynamicBodyUnderAMovingParentIsCarriedWhetherOrNotItsTransformIsRead(bool readEveryFrame)
     {
         GameObject root = null!;
         Rigidbody body = null!;

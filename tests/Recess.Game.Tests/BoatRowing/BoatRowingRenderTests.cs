@@ -7,7 +7,7 @@ namespace Recess.Game.Tests.BoatRowing;
 public class BoatRowingRenderTests
 {
     [Fact]
-    public void The_boat_sits_on_the_river_between_the_rollers()
+    public void TheBoatSitsOnTheRiverBetweenTheRollers()
     {
         var image = LevelShot.Take("BoatRowing", 30);
         PixelAssert.NotBlank(image);

@@ -9,7 +9,7 @@ public class LevelTests
     [Theory]
     [InlineData(AutoplayMode.Win)]
     [InlineData(AutoplayMode.Lose)]
-    public void The_autoplayer_wins_or_loses_and_again_after_a_retry(AutoplayMode mode)
+    public void TheAutoplayerWinsOrLosesAndAgainAfterARetry(AutoplayMode mode)
     {
         using var host = BoatLevel.Host(mode);
         for (int round = 0; round < 2; round++)
@@ -27,7 +27,7 @@ public class LevelTests
     }
 
     [Fact]
-    public void Ten_thousand_frames_of_random_input_end_without_an_exception_or_a_NaN()
+    public void TenThousandFramesOfRandomInputEndWithoutAnExceptionOrANaN()
     {
         using var host = BoatLevel.Host(seed: 11);
         host.LoadScene(BoatLevel.Name);

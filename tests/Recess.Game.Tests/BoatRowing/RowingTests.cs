@@ -14,7 +14,7 @@ public class RowingTests
     [InlineData(0.25f, 3f, 0.03f, 2.7f)]
     [InlineData(0f, 0.4f, 0.004f, 0.05f)]     // one tap: up for 0.4 s
     [InlineData(0f, 1.2f, 0f, 0.14f)]         // then down to 0 at 1.2 s
-    public void The_speed_rises_while_rowing_falls_at_half_the_rate_after_and_moves_the_boat_a_fixed_step(float interval, float seconds, float speed, float z)
+    public void TheSpeedRisesWhileRowingFallsAtHalfTheRateAfterAndMovesTheBoatAFixedStep(float interval, float seconds, float speed, float z)
     {
         using var host = BoatLevel.Load();
         var m = BoatLevel.Manager(host);
@@ -34,7 +34,7 @@ public class RowingTests
     }
 
     [Fact]
-    public void One_tap_drifts_the_boat_back_into_the_rear_zone_and_loses()
+    public void OneTapDriftsTheBoatBackIntoTheRearZoneAndLoses()
     {
         using var host = BoatLevel.Load();
         var m = BoatLevel.Manager(host);
@@ -52,7 +52,7 @@ public class RowingTests
     }
 
     [Fact]
-    public void A_computer_rower_in_the_zone_counts_once_and_is_thrown_clear_its_head_flying()
+    public void AComputerRowerInTheZoneCountsOnceAndIsThrownClearItsHeadFlying()
     {
         using var host = BoatLevel.Load();
         var m = BoatLevel.Manager(host);
@@ -80,7 +80,7 @@ public class RowingTests
     }
 
     [Fact]
-    public void An_untagged_body_in_a_zone_does_nothing()
+    public void AnUntaggedBodyInAZoneDoesNothing()
     {
         using var host = BoatLevel.Load();
         var m = BoatLevel.Manager(host);
@@ -96,7 +96,7 @@ public class RowingTests
     }
 
     [Fact]
-    public void Winning_stops_the_splash_and_the_effects_and_shows_success_1_5_s_later()
+    public void WinningStopsTheSplashAndTheEffectsAndShowsSuccess15SLater()
     {
         using var host = BoatLevel.Load();
         var m = BoatLevel.Manager(host);
@@ -126,7 +126,7 @@ public class RowingTests
         BoatLevel.Rowers(host, "Player").Where(r => !r.IsThrown).First().Anim!.GetFloat("BlendValue");
 
     [Fact]
-    public void Both_crews_emptied_in_one_frame_is_a_win()
+    public void BothCrewsEmptiedInOneFrameIsAWin()
     {
         using var host = BoatLevel.Load();
         var m = BoatLevel.Manager(host);
@@ -140,7 +140,7 @@ public class RowingTests
     }
 
     [Fact]
-    public void The_top_fifth_and_a_pointer_tap_while_paused_do_nothing_and_Space_while_paused_resumes()
+    public void TheTopFifthAndAPointerTapWhilePausedDoNothingAndSpaceWhilePausedResumes()
     {
         using var host = BoatLevel.Load();
         var m = BoatLevel.Manager(host);
@@ -179,7 +179,7 @@ public class RowingTests
 
     [Theory]
     [MemberData(nameof(BadLayouts))]
-    public void The_builder_rejects_a_layout_whose_zones_could_take_the_wrong_crew(string what, BoatRowingTunables t)
+    public void TheBuilderRejectsALayoutWhoseZonesCouldTakeTheWrongCrew(string what, BoatRowingTunables t)
     {
         using var host = BoatLevel.Host(tunables: t);
         var e = Record.Exception(() => host.LoadScene(BoatLevel.Name));

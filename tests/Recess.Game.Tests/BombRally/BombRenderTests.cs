@@ -24,7 +24,7 @@ public sealed class BombRenderTests : IDisposable
     }
 
     [Fact]
-    public void The_bomb_flies_over_the_first_ring_with_its_trail()
+    public void TheBombFliesOverTheFirstRingWithItsTrail()
     {
         var display = XvfbDisplay.Shared;
         if (display.Display is null)

@@ -19,7 +19,7 @@ public class EffectTests
     }
 
     [Fact]
-    public void Enabling_the_bomb_blast_hides_the_model_and_shows_it_again_two_seconds_later()
+    public void EnablingTheBombBlastHidesTheModelAndShowsItAgainTwoSecondsLater()
     {
         using var host = Empty();
         var bomb = new GameObject("Bomb", host.Scene!);
@@ -56,7 +56,7 @@ public class EffectTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_limp_body_recovers_after_a_second_and_a_half_and_only_the_players_stays(bool player)
+    public void ALimpBodyRecoversAfterASecondAndAHalfAndOnlyThePlayersStays(bool player)
     {
         using var host = Empty();
         var (root, body, anim) = Limp(host, player);
@@ -72,7 +72,7 @@ public class EffectTests
     }
 
     [Fact]
-    public void A_blast_throws_the_body_along_its_own_turned_backward_axis_and_removes_it()
+    public void ABlastThrowsTheBodyAlongItsOwnTurnedBackwardAxisAndRemovesIt()
     {
         using var host = Empty();
         var template = host.Scene!.CreateTemplate("Thrown");
@@ -96,7 +96,7 @@ public class EffectTests
     }
 
     [Fact]
-    public void The_blast_templates_throw_a_falling_body_out_of_the_ring()
+    public void TheBlastTemplatesThrowAFallingBodyOutOfTheRing()
     {
         using var host = BombLevel.Load(AutoplayMode.Win);
         var level = BombLevel.Level;
@@ -124,7 +124,7 @@ public class EffectTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void The_autoplayer_wins_the_rally(AutoplayMode mode, int seed)
+    public void TheAutoplayerWinsTheRally(AutoplayMode mode, int seed)
     {
         using var host = BombLevel.Load(mode, seed);
         Assert.True(host.RunUntil(() => host.Runtime.Results.Current is not null, 90f));
@@ -133,7 +133,7 @@ public class EffectTests
     }
 
     [Fact]
-    public void The_losing_autoplayer_misses_the_first_catch_and_the_demo_replays_stage_one()
+    public void TheLosingAutoplayerMissesTheFirstCatchAndTheDemoReplaysStageOne()
     {
         using var host = BombLevel.Load(AutoplayMode.Lose);
         var level = BombLevel.Level;

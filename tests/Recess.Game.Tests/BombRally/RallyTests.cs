@@ -21,7 +21,7 @@ public class RallyTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void A_tap_in_the_window_of_a_flight_to_the_player_returns_the_bomb(float[] taps, bool caught)
+    public void ATapInTheWindowOfAFlightToThePlayerReturnsTheBomb(float[] taps, bool caught)
     {
         using var host = BombLevel.Load();
         BombLevel.Tap(host);
@@ -40,7 +40,7 @@ public class RallyTests
     }
 
     [Fact]
-    public void Many_taps_in_one_window_count_once_and_carry_nothing_to_the_next()
+    public void ManyTapsInOneWindowCountOnceAndCarryNothingToTheNext()
     {
         using var host = BombLevel.Load(tunables: BombLevel.WithTaps([0, 5, 5, 5, 5]));
         BombLevel.Tap(host);
@@ -61,7 +61,7 @@ public class RallyTests
 
     // Every launch of a won run, and when the receiver's swing began.
     [Fact]
-    public void Each_stage_visits_its_slots_in_order_and_each_receiver_swings_on_time()
+    public void EachStageVisitsItsSlotsInOrderAndEachReceiverSwingsOnTime()
     {
         using var host = BombLevel.Load(AutoplayMode.Win);
         var level = BombLevel.Level;
@@ -127,7 +127,7 @@ public class RallyTests
 
     [Theory]
     [MemberData(nameof(Counters))]
-    public void A_computer_contestant_with_counter_k_returns_the_bomb_k_times_then_is_out(int k)
+    public void AComputerContestantWithCounterKReturnsTheBombKTimesThenIsOut(int k)
     {
         using var host = BombLevel.Load(AutoplayMode.Win, tunables: BombLevel.WithTaps([0, 9, 9, k, 9]));
         var level = BombLevel.Level;
@@ -150,7 +150,7 @@ public class RallyTests
     }
 
     [Fact]
-    public void Long_counter_lists_fill_their_stage_and_a_negative_computer_count_is_refused()
+    public void LongCounterListsFillTheirStageAndANegativeComputerCountIsRefused()
     {
         using (var host = BombLevel.Load(AutoplayMode.Win, tunables: BombLevel.WithTaps([0, 1, 1, 0, 1, 9, 9])))
         {
@@ -168,7 +168,7 @@ public class RallyTests
     }
 
     [Fact]
-    public void Pausing_and_resuming_during_a_flight_to_the_player_is_no_catch()
+    public void PausingAndResumingDuringAFlightToThePlayerIsNoCatch()
     {
         using var host = BombLevel.Load();
         var ui = UIManager.Instance!;

@@ -14,7 +14,7 @@ public class StageTests
     // landing on the misser 0 s   fade from 1.25 s   new stage set up 1.25 s   rings switched, prompt 2.75 s   clear 4.25 s
     // |---------------------------|------------------|-------------------------|--------------------|
     [Fact]
-    public void A_stage_won_changes_rings_behind_the_fade_and_waits_for_a_fresh_first_tap()
+    public void AStageWonChangesRingsBehindTheFadeAndWaitsForAFreshFirstTap()
     {
         using var host = BombLevel.Load(AutoplayMode.Win);
         var level = BombLevel.Level;
@@ -60,7 +60,7 @@ public class StageTests
     }
 
     [Fact]
-    public void The_third_stage_won_makes_the_ring_cheer_and_the_level_succeed_at_two()
+    public void TheThirdStageWonMakesTheRingCheerAndTheLevelSucceedAtTwo()
     {
         using var host = BombLevel.Load(AutoplayMode.Win);
         var level = BombLevel.Level;
@@ -89,7 +89,7 @@ public class StageTests
     }
 
     [Fact]
-    public void A_miss_fails_the_level_and_retry_replays_the_same_stage_fresh_in_the_same_scene()
+    public void AMissFailsTheLevelAndRetryReplaysTheSameStageFreshInTheSameScene()
     {
         using var host = BombLevel.Load(AutoplayMode.Win);
         var level = BombLevel.Level;
@@ -140,7 +140,7 @@ public class StageTests
     }
 
     [Fact]
-    public void Taps_before_the_prompt_and_during_computer_flights_do_nothing()
+    public void TapsBeforeThePromptAndDuringComputerFlightsDoNothing()
     {
         using var host = BombLevel.Load();
         var level = BombLevel.Level;
@@ -154,7 +154,7 @@ public class StageTests
     }
 
     [Fact]
-    public void Ten_thousand_frames_of_random_presses_end_without_a_fault()
+    public void TenThousandFramesOfRandomPressesEndWithoutAFault()
     {
         using var host = BombLevel.Load(seed: 6);
         var random = new Random(6);

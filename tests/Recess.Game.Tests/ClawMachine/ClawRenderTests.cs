@@ -9,7 +9,7 @@ public sealed class ClawRenderTests : IDisposable
     public void Dispose() => _shots.Dispose();
 
     [Fact]
-    public void The_claw_hangs_above_the_middle_gift_behind_the_glass()
+    public void TheClawHangsAboveTheMiddleGiftBehindTheGlass()
     {
         var display = XvfbDisplay.Shared;
         if (display.Display is null)

@@ -34,7 +34,7 @@ public class ClawTests
 
     [Theory]
     [MemberData(nameof(Presses))]
-    public void Left_and_right_move_between_the_stops_and_do_nothing_at_the_ends(string presses, int stop, bool lastSounded)
+    public void LeftAndRightMoveBetweenTheStopsAndDoNothingAtTheEnds(string presses, int stop, bool lastSounded)
     {
         using var host = ClawLevel.Load();
         var claw = ClawLevel.Claw;
@@ -60,7 +60,7 @@ public class ClawTests
     }
 
     [Fact]
-    public void Two_quick_right_presses_end_at_the_second_target_whose_tween_finishes_last()
+    public void TwoQuickRightPressesEndAtTheSecondTargetWhoseTweenFinishesLast()
     {
         using var host = ClawLevel.Load();
         var claw = ClawLevel.Claw;
@@ -81,7 +81,7 @@ public class ClawTests
     // 3 s  the prize to the chute (1 s); its turn at 4 s (0.1 s)
     // 4 s  the fade; 4.1 s the success panel
     [Fact]
-    public void The_grab_takes_the_gift_under_the_claw_along_its_timeline_and_shows_the_success_panel_alone()
+    public void TheGrabTakesTheGiftUnderTheClawAlongItsTimelineAndShowsTheSuccessPanelAlone()
     {
         using var host = ClawLevel.Load();
         var claw = ClawLevel.Claw;
@@ -134,7 +134,7 @@ public class ClawTests
     }
 
     [Fact]
-    public void Once_the_grab_has_begun_grab_left_right_and_their_keys_change_nothing()
+    public void OnceTheGrabHasBegunGrabLeftRightAndTheirKeysChangeNothing()
     {
         using var host = ClawLevel.Load();
         var claw = ClawLevel.Claw;
@@ -186,7 +186,7 @@ public class ClawTests
     }
 
     [Fact]
-    public void Keys_press_the_buttons_but_not_while_paused()
+    public void KeysPressTheButtonsButNotWhilePaused()
     {
         using var host = ClawLevel.Load();
         var claw = ClawLevel.Claw;
@@ -217,7 +217,7 @@ public class ClawTests
     }
 
     [Fact]
-    public void Every_ball_takes_one_of_the_first_four_of_six_colours_and_fewer_than_four_are_refused()
+    public void EveryBallTakesOneOfTheFirstFourOfSixColoursAndFewerThanFourAreRefused()
     {
         Material[] six = [.. Enumerable.Range(0, 6).Select(_ => new Material(ShaderLibrary.Lit))];
         using var host = ClawLevel.Load(seed: 9, colours: _ => six);
@@ -232,7 +232,7 @@ public class ClawTests
     }
 
     [Fact]
-    public void Next_from_counter_two_stores_three_and_opens_slot_four()
+    public void NextFromCounterTwoStoresThreeAndOpensSlotFour()
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt(LevelProgress.CounterKey, 2);
@@ -256,7 +256,7 @@ public class ClawTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void The_autoplayer_takes_a_gift_in_both_modes_since_the_level_has_no_loss(AutoplayMode mode, int seed)
+    public void TheAutoplayerTakesAGiftInBothModesSinceTheLevelHasNoLoss(AutoplayMode mode, int seed)
     {
         using var host = ClawLevel.Load(mode, seed);
         Assert.True(host.RunUntil(() => host.Runtime.Results.Current is not null, 20f));
@@ -266,7 +266,7 @@ public class ClawTests
     }
 
     [Fact]
-    public void Ten_thousand_frames_of_random_presses_and_keys_end_without_a_fault()
+    public void TenThousandFramesOfRandomPressesAndKeysEndWithoutAFault()
     {
         using var host = ClawLevel.Load(seed: 12);
         var random = new Random(12);

@@ -10,7 +10,7 @@ namespace Recess.Game.Tests.ClawMachine;
 public class SteadyFrameTests
 {
     [Fact]
-    public void The_claw_waiting_at_a_stop_allocates_nothing()
+    public void TheClawWaitingAtAStopAllocatesNothing()
     {
         using var host = ClawLevel.Load();
         host.Step(60);
@@ -18,7 +18,7 @@ public class SteadyFrameTests
     }
 
     [Fact]
-    public void A_flight_to_the_player_allocates_nothing_between_launches()
+    public void AFlightToThePlayerAllocatesNothingBetweenLaunches()
     {
         using var host = BombLevel.Load(AutoplayMode.Win);
         Assert.True(BombLevel.UntilLaunchTo(host, 0));
@@ -27,7 +27,7 @@ public class SteadyFrameTests
     }
 
     [Fact]
-    public void The_card_table_waiting_for_a_guess_allocates_nothing()
+    public void TheCardTableWaitingForAGuessAllocatesNothing()
     {
         using var host = OddLevel.Load();
         host.Step(60);

@@ -41,7 +41,7 @@ public class KeyboardPlayTests
 
     [Theory]
     [MemberData(nameof(TapLevels))]
-    public void A_quick_space_press_starts_the_level(int buildIndex)
+    public void AQuickSpacePressStartsTheLevel(int buildIndex)
     {
         using var host = Level(buildIndex);
         Assert.False(Started(host, buildIndex));
@@ -54,7 +54,7 @@ public class KeyboardPlayTests
 
     [Theory]
     [MemberData(nameof(AllKindsOfScreen))]
-    public void Esc_pauses_and_space_resumes_without_the_game_seeing_it(int buildIndex)
+    public void EscPausesAndSpaceResumesWithoutTheGameSeeingIt(int buildIndex)
     {
         using var host = Level(buildIndex);
         host.Input.PressKey(Key.Escape);
@@ -73,7 +73,7 @@ public class KeyboardPlayTests
 
     [Theory]
     [MemberData(nameof(AllKindsOfScreen))]
-    public void The_pause_button_pauses_and_its_press_does_not_start_the_level(int buildIndex)
+    public void ThePauseButtonPausesAndItsPressDoesNotStartTheLevel(int buildIndex)
     {
         using var host = Level(buildIndex);
         host.TapAt(RectTransform.Of(LevelPause.Instance!.pauseButton!.GameObject).GetScreenRect().Center);
@@ -88,7 +88,7 @@ public class KeyboardPlayTests
 
     [Theory]
     [MemberData(nameof(AllKindsOfScreen))]
-    public void Losing_focus_pauses_and_a_pads_start_and_a_resume(int buildIndex)
+    public void LosingFocusPausesAndAPadsStartAndAResume(int buildIndex)
     {
         using var host = Level(buildIndex);
         host.Input.SetFocus(false);
@@ -112,7 +112,7 @@ public class KeyboardPlayTests
     [Theory]
     [InlineData(RedLight)]
     [InlineData(WavePool)]
-    public void One_muted_state_shown_by_the_icon_and_flipped_by_m_and_the_icon(int buildIndex)
+    public void OneMutedStateShownByTheIconAndFlippedByMAndTheIcon(int buildIndex)
     {
         // As --mute starts a run.
         using var host = Level(buildIndex, muted: true);
@@ -130,7 +130,7 @@ public class KeyboardPlayTests
     }
 
     [Fact]
-    public void Space_and_enter_press_the_result_panels_main_control()
+    public void SpaceAndEnterPressTheResultPanelsMainControl()
     {
         using var host = Level(WavePool);
         UIManager.Instance!.OnFail();

@@ -39,7 +39,7 @@ public class LevelSelectTests
     [InlineData(5, 6)]
     [InlineData(29, 30)]
     [InlineData(45, 30)]
-    public void The_grid_opens_the_levels_reached_and_locks_the_rest(int counter, int lastOpen)
+    public void TheGridOpensTheLevelsReachedAndLocksTheRest(int counter, int lastOpen)
     {
         using var host = Host(counter);
         var page = OpenLevels();
@@ -51,7 +51,7 @@ public class LevelSelectTests
     }
 
     [Fact]
-    public void The_highest_level_reached_stays_open_after_the_counter_moves_back()
+    public void TheHighestLevelReachedStaysOpenAfterTheCounterMovesBack()
     {
         using var host = Host(counter: 2, highest: 9);
         Assert.True(OpenLevels().IsOpen(10));
@@ -59,7 +59,7 @@ public class LevelSelectTests
     }
 
     [Fact]
-    public void A_chosen_run_labels_its_levels_and_goes_on_from_there_storing_nothing()
+    public void AChosenRunLabelsItsLevelsAndGoesOnFromThereStoringNothing()
     {
         using var host = Host(counter: 10);
         OpenLevels().Choose(5);
@@ -89,7 +89,7 @@ public class LevelSelectTests
     }
 
     [Fact]
-    public void A_locked_level_cannot_be_chosen()
+    public void ALockedLevelCannotBeChosen()
     {
         using var host = Host(counter: 1);
         var page = OpenLevels();
@@ -101,7 +101,7 @@ public class LevelSelectTests
     }
 
     [Fact]
-    public void Next_outside_a_chosen_run_raises_the_highest_level_reached()
+    public void NextOutsideAChosenRunRaisesTheHighestLevelReached()
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt(LevelProgress.CounterKey, 7);
@@ -110,7 +110,7 @@ public class LevelSelectTests
     }
 
     [Fact]
-    public void Arrows_frame_a_cell_and_space_plays_it()
+    public void ArrowsFrameACellAndSpacePlaysIt()
     {
         using var host = Host(counter: 6);
         var page = OpenLevels();

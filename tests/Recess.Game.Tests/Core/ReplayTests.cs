@@ -48,7 +48,7 @@ public class ReplayTests
     [InlineData(5)]
     [InlineData(7)]
     [InlineData(8)]
-    public void An_autoplayed_win_replays_to_the_same_frame_and_hash(int scene)
+    public void AnAutoplayedWinReplaysToTheSameFrameAndHash(int scene)
     {
         var recorded = Record(scene, AutoplayMode.Win, seed: 11, play: null);
         Assert.True(recorded.Result);
@@ -56,7 +56,7 @@ public class ReplayTests
     }
 
     [Fact]
-    public void A_played_run_with_quick_presses_holds_keys_and_a_resize_replays_exactly()
+    public void APlayedRunWithQuickPressesHoldsKeysAndAResizeReplaysExactly()
     {
         var recorded = Record(5, AutoplayMode.Off, seed: 4, play: (host, input) =>
         {
@@ -90,7 +90,7 @@ public class ReplayTests
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void A_foreign_cut_or_damaged_file_is_refused_with_its_reason(string text, string reason)
+    public void AForeignCutOrDamagedFileIsRefusedWithItsReason(string text, string reason)
     {
         Assert.False(Replay.TryParse(text, Version, out var replay, out string error));
         Assert.Null(replay);

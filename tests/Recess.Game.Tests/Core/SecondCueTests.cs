@@ -12,7 +12,7 @@ namespace Recess.Game.Tests.Core;
 public class SecondCueTests
 {
     [Fact]
-    public void The_swings_open_ring_grows_and_ticks_and_shrinks_back_when_it_closes()
+    public void TheSwingsOpenRingGrowsAndTicksAndShrinksBackWhenItCloses()
     {
         var audio = new AudioProbe();
         using var host = new GameHost(new HostOptions { Audio = audio, BuildList = BuildList.Scenes, Prefs = new MemoryPreferences() });
@@ -32,7 +32,7 @@ public class SecondCueTests
     }
 
     [Fact]
-    public void Red_light_sounds_its_green_and_its_red_apart()
+    public void RedLightSoundsItsGreenAndItsRedApart()
     {
         var audio = new AudioProbe();
         using var host = new GameHost(new HostOptions { Audio = audio, BuildList = BuildList.Scenes, Prefs = new MemoryPreferences() });

@@ -16,7 +16,7 @@ public sealed class SettingsTests : IDisposable
     private string SettingsPath => Path.Combine(_dir, "settings.json");
 
         [Fact]
-    public void Settings_survive_a_restart_in_their_own_file()
+    public void SettingsSurviveARestartInTheirOwnFile()
     {
         var first = new GameSettings(new FilePreferences(SettingsPath));
         first.VolumePercent = 40;
@@ -31,7 +31,7 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void A_corrupt_settings_file_is_kept_aside_and_read_as_defaults_with_one_line()
+    public void ACorruptSettingsFileIsKeptAsideAndReadAsDefaultsWithOneLine()
     {
         File.WriteAllText(SettingsPath, "{ volumePercent: oops");
         var lines = new RecordingLogSink();
@@ -49,7 +49,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData(250, 100, 100000, 16384)]
     [InlineData(-5, 0, 10, 320)]
     [InlineData(55, 55, 800, 800)]
-    public void Out_of_range_values_read_clamped(int storedVolume, int volume, int storedWidth, int width)
+    public void OutOfRangeValuesReadClamped(int storedVolume, int volume, int storedWidth, int width)
     {
         var store = new MemoryPreferences();
         store.SetInt(GameSettings.VolumeKey, storedVolume);
@@ -59,7 +59,7 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void The_pages_volume_reaches_the_audio_back_end_and_its_choices_are_stored()
+    public void ThePagesVolumeReachesTheAudioBackEndAndItsChoicesAreStored()
     {
         var audio = new AudioProbe();
         var store = new MemoryPreferences();

@@ -26,7 +26,7 @@ public class FallTests
     }
 
     [Fact]
-    public void A_faller_lowers_the_survivors_at_once_while_the_level_count_shows_those_standing_at_the_check()
+    public void AFallerLowersTheSurvivorsAtOnceWhileTheLevelCountShowsThoseStandingAtTheCheck()
     {
         using var host = FallingLevel.Load(tunables: OneTurn(34));
         var manager = FallingLevel.Manager;
@@ -40,7 +40,7 @@ public class FallTests
     }
 
     [Fact]
-    public void A_contestant_that_drifts_into_a_hole_falls_at_the_second_check()
+    public void AContestantThatDriftsIntoAHoleFallsAtTheSecondCheck()
     {
         using var host = FallingLevel.Load(tunables: OneTurn(40));
         var manager = FallingLevel.Manager;
@@ -64,7 +64,7 @@ public class FallTests
     [Theory]
     [InlineData(34, 34)]
     [InlineData(100, 40)]
-    public void Each_saved_contestant_logs_correct_once_and_more_saves_than_contestants_save_everyone(int saved, int logged)
+    public void EachSavedContestantLogsCorrectOnceAndMoreSavesThanContestantsSaveEveryone(int saved, int logged)
     {
         using var host = FallingLevel.Load(tunables: OneTurn(saved));
         var manager = FallingLevel.Manager;
@@ -94,7 +94,7 @@ public class FallTests
 
     [Theory]
     [MemberData(nameof(MendedData))]
-    public void Bad_turn_data_is_mended_at_load_and_said_once(string fault, string line)
+    public void BadTurnDataIsMendedAtLoadAndSaidOnce(string fault, string line)
     {
         using var host = LoadWith(m =>
         {
@@ -127,7 +127,7 @@ public class FallTests
     }
 
     [Fact]
-    public void With_no_cry_a_faller_still_falls_and_counts()
+    public void WithNoCryAFallerStillFallsAndCounts()
     {
         using var host = LoadWith(m => m.fallingPlatformInfo!.ScreamClips.Clear(), OneTurn(34));
         var manager = FallingLevel.Manager;
@@ -141,7 +141,7 @@ public class FallTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_turn_with_no_wrong_shape_sends_the_unsaved_to_another_shape_with_ground_or_leaves_them(bool spare)
+    public void ATurnWithNoWrongShapeSendsTheUnsavedToAnotherShapeWithGroundOrLeavesThem(bool spare)
     {
         var t = FallingPlatformsTunables.Easy with { Turns = [new SpeedSequenceInfo(correct: 0, displaySeconds: 1f, saved: 10, 0, 0)] };
         using var host = LoadWith(m =>
@@ -167,7 +167,7 @@ public class FallTests
     }
 
     [Fact]
-    public void The_builder_throws_on_its_own_bad_data()
+    public void TheBuilderThrowsOnItsOwnBadData()
     {
         var badIndex = FallingPlatformsTunables.Easy with { Turns = [new SpeedSequenceInfo(correct: 8, displaySeconds: 1f, saved: 1, 0)] };
         var crowded = FallingPlatformsTunables.Easy with { ComputerContestants = 200 };

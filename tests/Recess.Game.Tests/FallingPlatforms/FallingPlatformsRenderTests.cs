@@ -34,7 +34,7 @@ public class FallingPlatformsRenderTests
     }
 
     [Fact]
-    public void The_easy_level_glows_in_the_flashed_shape_and_opens_its_holes_to_the_drop()
+    public void TheEasyLevelGlowsInTheFlashedShapeAndOpensItsHolesToTheDrop()
     {
         // The first flash (the answer, the disc on the left) runs from the start tap at 0.6 s to 3.6 s; the platform breaks
         // round it at 15.7 s and its holes stay open until about 23 s.
@@ -53,7 +53,7 @@ public class FallingPlatformsRenderTests
     }
 
     [Fact]
-    public void The_hard_level_breaks_round_its_lit_answer()
+    public void TheHardLevelBreaksRoundItsLitAnswer()
     {
         // The blink ends and the platform breaks at 11.7 s; the answer stays lit about 3 s, the holes open about 8 s.
         var inShape = At(FallingLevel.Hard, new Vector3(0f, 0f, 0.5f));

@@ -8,7 +8,7 @@ public class LevelDataTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_levels_data_keeps_the_crossing_rules(string level)
+    public void TheLevelsDataKeepsTheCrossingRules(string level)
     {
         var t = level == "easy" ? FallingPlatformsTunables.Easy : FallingPlatformsTunables.Hard;
 
@@ -16,7 +16,7 @@ public class LevelDataTests
     }
 
     [Fact]
-    public void The_rules_catch_a_shape_too_far_and_a_start_on_solid_ground()
+    public void TheRulesCatchAShapeTooFarAndAStartOnSolidGround()
     {
         var t = FallingPlatformsTunables.Easy with { PlayerStart = new(-1.4f, 0.5f), ComputerSpeed = 1.5f };
 

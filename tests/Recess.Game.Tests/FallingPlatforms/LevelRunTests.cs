@@ -22,7 +22,7 @@ public class LevelRunTests
     }
 
     [Fact]
-    public void Slots_14_and_22_hold_the_two_levels()
+    public void Slots14And22HoldTheTwoLevels()
     {
         var easy = BuildList.Scenes[14];
         var hard = BuildList.Scenes[22];
@@ -39,7 +39,7 @@ public class LevelRunTests
     // evened out by the next one's saves).
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void The_autoplayer_wins_and_each_turn_drops_exactly_the_unsaved(string level, int seed)
+    public void TheAutoplayerWinsAndEachTurnDropsExactlyTheUnsaved(string level, int seed)
     {
         using var host = FallingLevel.Load(level, AutoplayMode.Win, seed);
         var manager = FallingLevel.Manager;
@@ -85,7 +85,7 @@ public class LevelRunTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_autoplayer_loses_on_purpose_at_the_first_break(string level, int slot, int end)
+    public void TheAutoplayerLosesOnPurposeAtTheFirstBreak(string level, int slot, int end)
     {
         using var host = FallingLevel.Load(level, AutoplayMode.Lose);
         var manager = FallingLevel.Manager;

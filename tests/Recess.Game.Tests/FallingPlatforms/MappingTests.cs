@@ -15,7 +15,7 @@ public class MappingTests
     [InlineData(32, 32, 0f, 0f)]
     [InlineData(64, 0, -6f, 6f)]
     [InlineData(16, 48, 3f, -3f)]
-    public void A_pixel_maps_to_its_corner_on_the_platform(int x, int y, float localX, float localZ)
+    public void APixelMapsToItsCornerOnThePlatform(int x, int y, float localX, float localZ)
     {
         var p = PlatformMask.PixelToLocal(x, y, 64, 64, 12f);
 
@@ -28,7 +28,7 @@ public class MappingTests
     }
 
     [Fact]
-    public void A_texture_coordinate_of_one_reads_the_last_pixel_not_the_far_edge()
+    public void ATextureCoordinateOfOneReadsTheLastPixelNotTheFarEdge()
     {
         var mask = new Texture2D(64, 64) { WrapMode = TextureWrapMode.Repeat };
         for (int y = 0; y < 64; y++)
@@ -40,7 +40,7 @@ public class MappingTests
     }
 
     [Fact]
-    public void Standing_on_a_standing_pixel_holds_and_just_inside_a_holes_edge_drops()
+    public void StandingOnAStandingPixelHoldsAndJustInsideAHolesEdgeDrops()
     {
         using var host = FallingLevel.Load();
         var manager = FallingLevel.Manager;
@@ -65,7 +65,7 @@ public class MappingTests
     }
 
     [Fact]
-    public void The_platforms_mesh_and_its_collider_carry_the_mapping()
+    public void ThePlatformsMeshAndItsColliderCarryTheMapping()
     {
         using var host = FallingLevel.Load();
         var manager = FallingLevel.Manager;
@@ -83,7 +83,7 @@ public class MappingTests
     }
 
     [Fact]
-    public void A_contestant_or_a_piece_over_the_spot_does_not_catch_the_tap()
+    public void AContestantOrAPieceOverTheSpotDoesNotCatchTheTap()
     {
         using var host = FallingLevel.Load();
         var manager = FallingLevel.Manager;

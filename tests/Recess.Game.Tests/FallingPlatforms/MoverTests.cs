@@ -11,7 +11,7 @@ namespace Recess.Game.Tests.FallingPlatforms;
 public class MoverTests
 {
     [Fact]
-    public void Speed_is_twice_the_distance_moved_since_the_last_frame()
+    public void SpeedIsTwiceTheDistanceMovedSinceTheLastFrame()
     {
         using var host = FallingLevel.Load();
         host.Step();
@@ -28,7 +28,7 @@ public class MoverTests
     }
 
     [Fact]
-    public void A_computer_contestant_sets_nothing_on_its_first_frame()
+    public void AComputerContestantSetsNothingOnItsFirstFrame()
     {
         using var host = GameHost.Headless(3);
         host.LoadScene("FallingPlatforms", scene =>
@@ -47,7 +47,7 @@ public class MoverTests
 
     // Canvas units of the 1080 x 1920 reference: the headless window is 1280 x 720, 0.375 pixels a unit.
     [Fact]
-    public void The_knob_follows_the_drag_up_to_200_units()
+    public void TheKnobFollowsTheDragUpTo200Units()
     {
         using var host = FallingLevel.Load();
         var joystick = host.Scene!.FindObjectOfType<FallingPlatformJoystickScript>()!;
@@ -66,7 +66,7 @@ public class MoverTests
     }
 
     [Fact]
-    public void The_ring_grows_at_the_press_in_a_tenth_and_shrinks_away_at_the_release()
+    public void TheRingGrowsAtThePressInATenthAndShrinksAwayAtTheRelease()
     {
         using var host = FallingLevel.Load();
         var joystick = host.Scene!.FindObjectOfType<FallingPlatformJoystickScript>()!;

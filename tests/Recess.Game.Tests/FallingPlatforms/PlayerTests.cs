@@ -12,7 +12,7 @@ public class PlayerTests
 
     [Theory]
     [MemberData(nameof(StartKeys))]
-    public void The_start_tap_or_space_starts_the_turns_without_moving_the_player(bool space)
+    public void TheStartTapOrSpaceStartsTheTurnsWithoutMovingThePlayer(bool space)
     {
         using var host = FallingLevel.Load();
         var manager = FallingLevel.Manager;
@@ -42,7 +42,7 @@ public class PlayerTests
     }
 
     [Fact]
-    public void Space_after_the_start_does_not_move_the_player()
+    public void SpaceAfterTheStartDoesNotMoveThePlayer()
     {
         using var host = FallingLevel.Load();
         FallingLevel.Start(host);
@@ -55,7 +55,7 @@ public class PlayerTests
     }
 
     [Fact]
-    public void The_second_tap_moves_the_flag_and_walks_the_player_there()
+    public void TheSecondTapMovesTheFlagAndWalksThePlayerThere()
     {
         using var host = FallingLevel.Load();
         var manager = FallingLevel.Manager;
@@ -79,7 +79,7 @@ public class PlayerTests
     }
 
     [Fact]
-    public void After_the_fall_taps_are_ignored_the_turn_runs_out_and_no_other_turn_starts()
+    public void AfterTheFallTapsAreIgnoredTheTurnRunsOutAndNoOtherTurnStarts()
     {
         // Started and then left alone: the player stands on a hole of the first answer.
         using var host = FallingLevel.Load();
@@ -114,7 +114,7 @@ public class PlayerTests
     }
 
     [Fact]
-    public void A_win_calls_the_success_once_and_taps_still_walk_the_player()
+    public void AWinCallsTheSuccessOnceAndTapsStillWalkThePlayer()
     {
         using var host = FallingLevel.Load(FallingLevel.Hard, AutoplayMode.Win);
         var manager = FallingLevel.Manager;
@@ -127,7 +127,7 @@ public class PlayerTests
     }
 
     [Fact]
-    public void A_press_on_the_pause_button_does_nothing_to_the_level()
+    public void APressOnThePauseButtonDoesNothingToTheLevel()
     {
         using var host = FallingLevel.Load();
         var pause = FallingLevel.Hud.hud.GetComponentsInChildren<Button>()[0];

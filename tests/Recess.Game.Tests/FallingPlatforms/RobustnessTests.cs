@@ -11,7 +11,7 @@ public class RobustnessTests
     [Theory]
     [InlineData(FallingLevel.Easy)]
     [InlineData(FallingLevel.Hard)]
-    public void Ten_thousand_frames_of_random_input_raise_nothing_and_put_nothing_at_nan(string level)
+    public void TenThousandFramesOfRandomInputRaiseNothingAndPutNothingAtNan(string level)
     {
         using var host = FallingLevel.Load(level, seed: 17);
         var random = new GameRandom(5);
@@ -49,7 +49,7 @@ public class RobustnessTests
     }
 
     [Fact]
-    public void A_scripted_run_hashes_the_same_twice()
+    public void AScriptedRunHashesTheSameTwice()
     {
         ulong Run()
         {

@@ -26,7 +26,7 @@ public class ShapeTests
     }
 
     [Fact]
-    public void The_scan_keeps_exactly_opaque_white_row_zero_first()
+    public void TheScanKeepsExactlyOpaqueWhiteRowZeroFirst()
     {
         // (0, 2) is in a later row than (1, 0); grey, off-white and see-through white are solid or not, but never standing.
         var mask = Mask((0, 2, Color.White), (1, 0, Color.White), (2, 2, Grey), (3, 3, new Color(1f, 1f, 0.99f)), (2, 1, Color.White.WithAlpha(0.5f)));
@@ -38,7 +38,7 @@ public class ShapeTests
     }
 
     [Fact]
-    public void A_mask_without_white_has_an_empty_standing_area()
+    public void AMaskWithoutWhiteHasAnEmptyStandingArea()
     {
         var area = FallingPlatformInfo.Scan(new textureInfo(Mask((1, 1, Grey)), [])).StaticAreaCordinates;
 
@@ -46,7 +46,7 @@ public class ShapeTests
     }
 
     [Fact]
-    public void Both_switches_in_one_edit_run_the_single_recompute_then_all_and_clear_both()
+    public void BothSwitchesInOneEditRunTheSingleRecomputeThenAllAndClearBoth()
     {
         var info = Info(Mask((0, 0, Color.White)), Mask((3, 3, Color.White)));
         info.textureInfoIndexToBeCalculated = 1;
@@ -64,7 +64,7 @@ public class ShapeTests
     [Theory]
     [InlineData(2)]
     [InlineData(-1)]
-    public void An_index_out_of_range_changes_nothing_and_leaves_the_switch_set(int index)
+    public void AnIndexOutOfRangeChangesNothingAndLeavesTheSwitchSet(int index)
     {
         var info = Info(Mask((0, 0, Color.White)), Mask((3, 3, Color.White)));
         info.textureInfoIndexToBeCalculated = index;
@@ -78,7 +78,7 @@ public class ShapeTests
     }
 
     [Fact]
-    public void A_drawn_mask_is_white_inside_grey_on_its_rim_and_clear_outside_clamped_and_point_filtered()
+    public void ADrawnMaskIsWhiteInsideGreyOnItsRimAndClearOutsideClampedAndPointFiltered()
     {
         var mask = ShapeMasks.Draw(PlatformShape.Disc(0f, 0f, 3f), 12f, rimPixels: 5);
 

@@ -29,7 +29,7 @@ public class TimelineTests
 
     [Theory]
     [MemberData(nameof(Turns))]
-    public void The_platform_breaks_after_the_pattern_twice_and_the_blinks(int[] shapes, float d, float breakSeconds)
+    public void ThePlatformBreaksAfterThePatternTwiceAndTheBlinks(int[] shapes, float d, float breakSeconds)
     {
         using var host = FallingLevel.Load(tunables: OneTurn(d, shapes));
         FallingLevel.Start(host);
@@ -40,7 +40,7 @@ public class TimelineTests
     }
 
     [Fact]
-    public void A_flash_of_two_seconds_glows_for_about_one_point_nine_five()
+    public void AFlashOfTwoSecondsGlowsForAboutOnePointNineFive()
     {
         using var host = FallingLevel.Load(tunables: OneTurn(3f, 1, 0, 2));
         var material = FallingLevel.Manager.StaticPlatformMat!;
@@ -59,7 +59,7 @@ public class TimelineTests
     }
 
     [Fact]
-    public void Beeps_come_every_second_from_0_to_12_s_then_every_quarter_until_the_break()
+    public void BeepsComeEverySecondFrom0To12SThenEveryQuarterUntilTheBreak()
     {
         using var host = FallingLevel.Load(tunables: OneTurn(3f, 1, 0, 2));
         var manager = FallingLevel.Manager;
@@ -89,7 +89,7 @@ public class TimelineTests
     }
 
     [Fact]
-    public void The_pieces_drop_in_runs_pausing_after_0_20_40_60_80_and_100()
+    public void ThePiecesDropInRunsPausingAfter020406080And100()
     {
         using var host = FallingLevel.Load(tunables: OneTurn(0f) with { PiecesAcross = 12, PiecesDeep = 10 });
         var pieces = FallingLevel.Manager.BrokenPlatform!.Transform.Children.Select(c => c.GameObject.GetComponent<Rigidbody>()!).ToList();

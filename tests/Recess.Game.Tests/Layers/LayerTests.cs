@@ -21,7 +21,7 @@ public class LayerTests
 
     [Theory]
     [MemberData(nameof(Forbidden))]
-    public void Assembly_does_not_reference_a_layer_it_must_not_cross(string assembly, string forbidden)
+    public void AssemblyDoesNotReferenceALayerItMustNotCross(string assembly, string forbidden)
     {
         var referenced = (assembly == "Recess.Game" ? Game : Engine).GetReferencedAssemblies().Select(a => a.Name);
         Assert.DoesNotContain(forbidden, referenced);
@@ -29,7 +29,7 @@ public class LayerTests
 
     // What keeps the physics library private to the engine: no type a caller can see shows one of its types.
     [Fact]
-    public void No_visible_engine_member_shows_a_physics_library_type()
+    public void NoVisibleEngineMemberShowsAPhysicsLibraryType()
     {
         const BindingFlags visible = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
         static bool Seen(MemberInfo m) => m switch

@@ -21,7 +21,7 @@ public class ControllerTests
 
     [Theory]
     [MemberData(nameof(Boosts))]
-    public void A_tap_boosts_the_speed_for_the_interval_then_it_sinks_and_the_marker_follows(float[] taps, float at, float speed)
+    public void ATapBoostsTheSpeedForTheIntervalThenItSinksAndTheMarkerFollows(float[] taps, float at, float speed)
     {
         using var host = LemonLevel.Load(tunables: LemonLevel.Alone);
         var c = LemonLevel.Controller(host);
@@ -52,7 +52,7 @@ public class ControllerTests
 
     [Theory]
     [MemberData(nameof(Zones))]
-    public void The_meter_colours_its_marker_and_shows_one_prompt_by_zone(float speed, string colour, string prompt)
+    public void TheMeterColoursItsMarkerAndShowsOnePromptByZone(float speed, string colour, string prompt)
     {
         // No rise or sink: the speed stays where it is set.
         using var host = LemonLevel.Load(tunables: LemonLevel.Alone with { ChangeValue = 0f });

@@ -7,7 +7,7 @@ namespace Recess.Game.Tests.LemonSpoon;
 public class LemonSpoonRenderTests
 {
     [Fact]
-    public void The_speed_meter_shows_its_three_zones_over_the_track()
+    public void TheSpeedMeterShowsItsThreeZonesOverTheTrack()
     {
         var image = LevelShot.Take("LemonSpoon", 120, "--autoplay", "win");
         PixelAssert.NotBlank(image);

@@ -12,7 +12,7 @@ public class LevelTests
     private static IEnumerable<LemonAndSpoonCharacterScript> Runners(GameHost host) => host.Scene!.FindObjectsOfType<LemonAndSpoonCharacterScript>();
 
     [Fact]
-    public void Nothing_moves_before_the_first_tap_which_starts_the_clock_and_the_plans()
+    public void NothingMovesBeforeTheFirstTapWhichStartsTheClockAndThePlans()
     {
         using var host = LemonLevel.Load();
         var c = LemonLevel.Controller(host);
@@ -29,7 +29,7 @@ public class LevelTests
     }
 
     [Fact]
-    public void The_players_finish_hides_the_meter_stops_the_clock_swings_the_camera_round_and_shows_success_3_s_later()
+    public void ThePlayersFinishHidesTheMeterStopsTheClockSwingsTheCameraRoundAndShowsSuccess3SLater()
     {
         using var host = LemonLevel.Load(tunables: LemonLevel.Alone with { ChangeValue = 0f });
         var c = LemonLevel.Controller(host);
@@ -57,7 +57,7 @@ public class LevelTests
     }
 
     [Fact]
-    public void The_time_up_fails_a_running_player_and_every_rival_left_and_counts_a_fallen_rival_once()
+    public void TheTimeUpFailsARunningPlayerAndEveryRivalLeftAndCountsAFallenRivalOnce()
     {
         // One rival drops its lemon at 3.6 s; the clock runs out at 4 s, while it is still falling.
         var drops = new CharacterSpeedSeq[] { new(0.55f, 0.5f), new(0.9f, 3f) };
@@ -79,7 +79,7 @@ public class LevelTests
     }
 
     [Fact]
-    public void A_time_up_during_the_players_own_fall_ends_in_one_failure()
+    public void ATimeUpDuringThePlayersOwnFallEndsInOneFailure()
     {
         using var host = LemonLevel.Load(tunables: LemonLevel.Alone with { ChangeValue = 0f });
         var c = LemonLevel.Controller(host);
@@ -95,7 +95,7 @@ public class LevelTests
     }
 
     [Fact]
-    public void No_survivor_is_taken_after_the_result_panel()
+    public void NoSurvivorIsTakenAfterTheResultPanel()
     {
         // The losing autoplayer drops the lemon at 3.2 s; the rivals go on dropping theirs up to 15 s.
         using var host = LemonLevel.Load(autoplay: AutoplayMode.Lose);
@@ -112,7 +112,7 @@ public class LevelTests
     [Theory]
     [InlineData(AutoplayMode.Win)]
     [InlineData(AutoplayMode.Lose)]
-    public void The_autoplayer_wins_or_loses_both_levels_the_hard_after_the_easy(AutoplayMode mode)
+    public void TheAutoplayerWinsOrLosesBothLevelsTheHardAfterTheEasy(AutoplayMode mode)
     {
         using var host = LemonLevel.Host(mode);
         foreach (var (level, seconds) in new[] { (LemonLevel.Easy, 40f), (LemonLevel.Hard, 22f) })
@@ -131,7 +131,7 @@ public class LevelTests
     [Theory]
     [InlineData(LemonLevel.Easy)]
     [InlineData(LemonLevel.Hard)]
-    public void Ten_thousand_frames_of_random_input_end_without_an_exception_or_a_NaN(string level)
+    public void TenThousandFramesOfRandomInputEndWithoutAnExceptionOrANaN(string level)
     {
         using var host = LemonLevel.Host(seed: 11);
         host.LoadScene(level);

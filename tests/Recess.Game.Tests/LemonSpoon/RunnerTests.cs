@@ -24,7 +24,7 @@ public class RunnerTests
         animator.GetCurrentStateInfo().IsName(state) || (animator.IsInTransition && animator.GetNextStateInfo().IsName(state));
 
     [Fact]
-    public void The_wobble_grows_only_above_three_quarters_empties_as_fast_and_stays_within_0_and_1()
+    public void TheWobbleGrowsOnlyAboveThreeQuartersEmptiesAsFastAndStaysWithin0And1()
     {
         // A limit above 1 never drops the lemon.
         var (host, c, runner) = Held(0.8f, LemonLevel.Alone with { ChangeValue = 0f, PlayerImbalanceMax = 1.2f });
@@ -48,7 +48,7 @@ public class RunnerTests
     }
 
     [Fact]
-    public void A_fallen_lemon_drops_under_the_root_the_runner_stops_panics_goes_limp_without_a_head_pop_and_is_blown_over()
+    public void AFallenLemonDropsUnderTheRootTheRunnerStopsPanicsGoesLimpWithoutAHeadPopAndIsBlownOver()
     {
         var (host, _, runner) = Held(0.8f);   // 2 s in the red drops it
         using var __ = host;
@@ -91,7 +91,7 @@ public class RunnerTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]   // the lemon falls in the finishing frame: it still drops, but the runner has finished
-    public void A_runner_past_the_line_cheers_and_reports_its_finish_half_a_second_later(bool fallAtTheLine)
+    public void ARunnerPastTheLineCheersAndReportsItsFinishHalfASecondLater(bool fallAtTheLine)
     {
         var (host, _, runner) = Held(0.8f);
         using var __ = host;
@@ -131,7 +131,7 @@ public class RunnerTests
 
     [Theory]
     [MemberData(nameof(Plans))]
-    public void A_computer_runner_follows_its_plan_from_the_first_tap(CharacterSpeedSeq[] plan, int startIndex, float sceneSpeed, (float At, float Speed)[] samples)
+    public void AComputerRunnerFollowsItsPlanFromTheFirstTap(CharacterSpeedSeq[] plan, int startIndex, float sceneSpeed, (float At, float Speed)[] samples)
     {
         using var host = LemonLevel.Load(tunables: LemonLevel.Alone with { Rivals = [plan] });
         var rival = LemonLevel.Controller(host).NPCs.Single();

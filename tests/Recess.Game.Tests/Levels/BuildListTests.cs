@@ -51,7 +51,7 @@ public class BuildListTests
 
     [Theory]
     [MemberData(nameof(Lines))]
-    public void A_slot_lists_its_scene_mini_game_and_variant(int index, string line)
+    public void ASlotListsItsSceneMiniGameAndVariant(int index, string line)
     {
         var d = BuildList.Scenes[index];
         Assert.Equal(line, $"{index} {d.Name} {d.MiniGame} {d.Variant}");

@@ -139,7 +139,7 @@ public class ContestantFigureTests
         -f.Bone(FigureBone.LowerLegL).LocalPosition.Y;
 
     [Fact]
-    public void A_toon_figure_wears_the_toon_shader_on_every_part_its_colours_as_Main_Color_and_a_shade()
+    public void AToonFigureWearsTheToonShaderOnEveryPartItsColoursAsMainColorAndAShade()
     {
         var shirt = Color.FromHex("#3D7DF2");
         var (host, figure) = One(new FigureOptions { Toon = true, Shirt = shirt });

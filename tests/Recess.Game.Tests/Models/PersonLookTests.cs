@@ -59,7 +59,7 @@ public class PersonLookTests
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void Impostor_carries_colours_exactly_and_its_look_from_motion_and_facing(float metresPerFrame, bool facingAway, bool numbered, int flags)
+    public void ImpostorCarriesColoursExactlyAndItsLookFromMotionAndFacing(float metresPerFrame, bool facingAway, bool numbered, int flags)
     {
         // Facing -z looks at the camera; facing +z turns the figure's back to it.
         var (host, lod, look) = Far(facingAway ? Quaternion.Identity : MathX.FromEuler(0, 180f, 0));
@@ -86,7 +86,7 @@ public class PersonLookTests
     }
 
     [Fact]
-    public void Stride_keeps_step_with_the_animators_cycle()
+    public void StrideKeepsStepWithTheAnimatorsCycle()
     {
         var controller = new AnimatorController().WithDefaultState("Run");
         controller.State("Run", 0.7f);

@@ -42,7 +42,7 @@ public class GameOverTests
     }
 
     [Fact]
-    public void Winning_the_last_card_ends_the_game_at_once_and_only_next_is_offered()
+    public void WinningTheLastCardEndsTheGameAtOnceAndOnlyNextIsOffered()
     {
         using var host = OddLevel.Load(tunables: OddOrEvenTunables.Duel with { HandSize = 3 });
         var game = OddLevel.Game;
@@ -57,7 +57,7 @@ public class GameOverTests
     }
 
     [Fact]
-    public void An_opponents_turn_that_empties_the_players_hand_never_shows_the_guess_panel()
+    public void AnOpponentsTurnThatEmptiesThePlayersHandNeverShowsTheGuessPanel()
     {
         using var host = OddLevel.Load(tunables: OddOrEvenTunables.Duel with { HandSize = 2, ProablityRange = 10 });
         var game = OddLevel.Game;
@@ -78,7 +78,7 @@ public class GameOverTests
     }
 
     [Fact]
-    public void Next_from_counter_27_stores_28_and_opens_slot_29()
+    public void NextFromCounter27Stores28AndOpensSlot29()
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt(LevelProgress.CounterKey, 27);
@@ -96,7 +96,7 @@ public class GameOverTests
     }
 
     [Fact]
-    public void Retry_deals_ten_cards_a_hand_again_and_the_cards_still_fly()
+    public void RetryDealsTenCardsAHandAgainAndTheCardsStillFly()
     {
         using var host = OddLevel.Load();
         var game = OddLevel.Game;
@@ -122,7 +122,7 @@ public class GameOverTests
     }
 
     [Fact]
-    public void A_second_mover_gives_way_only_to_a_live_one()
+    public void ASecondMoverGivesWayOnlyToALiveOne()
     {
         using var host = OddLevel.Load();
         var first = CardMovmentScript._Instance!;
@@ -140,7 +140,7 @@ public class GameOverTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void The_autoplayer_ends_the_game_the_way_it_plays_and_the_level_autopilot_leads_on(AutoplayMode mode, int seed)
+    public void TheAutoplayerEndsTheGameTheWayItPlaysAndTheLevelAutopilotLeadsOn(AutoplayMode mode, int seed)
     {
         using var host = OddLevel.Load(mode, seed);
         // Ten rounds at most, each under 12 s.
@@ -158,7 +158,7 @@ public class GameOverTests
     }
 
     [Fact]
-    public void Ten_thousand_frames_of_random_clicks_end_without_a_fault()
+    public void TenThousandFramesOfRandomClicksEndWithoutAFault()
     {
         using var host = OddLevel.Load(seed: 8);
         var random = new Random(8);

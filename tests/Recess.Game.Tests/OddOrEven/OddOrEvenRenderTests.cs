@@ -25,7 +25,7 @@ public sealed class OddOrEvenRenderTests : IDisposable
     }
 
     [Fact]
-    public void Both_hands_stand_on_the_table_the_opponents_beyond_the_players()
+    public void BothHandsStandOnTheTableTheOpponentsBeyondThePlayers()
     {
         var display = XvfbDisplay.Shared;
         if (display.Display is null)

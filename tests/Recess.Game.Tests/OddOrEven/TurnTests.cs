@@ -21,7 +21,7 @@ public class TurnTests
 
     [Theory]
     [MemberData(nameof(Guesses))]
-    public void A_guess_moves_the_hidden_number_of_cards_from_the_losing_hand_to_the_winner(int n, bool even, int hand, int playerAfter, string text)
+    public void AGuessMovesTheHiddenNumberOfCardsFromTheLosingHandToTheWinner(int n, bool even, int hand, int playerAfter, string text)
     {
         using var host = OddLevel.Load(tunables: OddOrEvenTunables.Duel with { HandSize = hand });
         var game = OddLevel.Game;
@@ -45,7 +45,7 @@ public class TurnTests
     }
 
     [Fact]
-    public void The_hand_size_texts_join_the_words_and_the_number_with_no_space()
+    public void TheHandSizeTextsJoinTheWordsAndTheNumberWithNoSpace()
     {
         using var host = OddLevel.Load();
         var game = OddLevel.Game;
@@ -61,7 +61,7 @@ public class TurnTests
     }
 
     [Fact]
-    public void The_bet_stays_between_nothing_and_the_hand_and_the_challenge_resets_it()
+    public void TheBetStaysBetweenNothingAndTheHandAndTheChallengeResetsIt()
     {
         using var host = OddLevel.Load(tunables: OddOrEvenTunables.Duel with { HandSize = 3 });
         var game = OddLevel.Game;
@@ -108,7 +108,7 @@ public class TurnTests
 
     [Theory]
     [MemberData(nameof(Chances))]
-    public void The_opponent_wins_its_turn_on_a_roll_up_to_its_range_whatever_the_bet(int range, int roll, int bet, int playerAfter)
+    public void TheOpponentWinsItsTurnOnARollUpToItsRangeWhateverTheBet(int range, int roll, int bet, int playerAfter)
     {
         using var host = OddLevel.Load(tunables: OddOrEvenTunables.Duel with { ProablityRange = range });
         var game = OddLevel.Game;
@@ -130,7 +130,7 @@ public class TurnTests
     //  confirm      3 s: the opponent plays      5 s: the player's turn, both numbers rolled anew
     //  |------------|-------------------------|
     [Fact]
-    public void The_opponents_turn_runs_on_its_timeline_and_a_pause_holds_it()
+    public void TheOpponentsTurnRunsOnItsTimelineAndAPauseHoldsIt()
     {
         using var host = OddLevel.Load(tunables: OddOrEvenTunables.Duel with { ProablityRange = 11 });
         var game = OddLevel.Game;
@@ -168,7 +168,7 @@ public class TurnTests
 
     // flat by 0.25 s; flying 0.5 s to 1 s, linear; one index line a card
     [Fact]
-    public void The_cards_that_change_hands_lie_flat_then_fly_to_the_winners_pile()
+    public void TheCardsThatChangeHandsLieFlatThenFlyToTheWinnersPile()
     {
         using var host = OddLevel.Load();
         var game = OddLevel.Game;

@@ -10,7 +10,7 @@ public class LevelTests
     [Theory]
     [InlineData(AutoplayMode.Win, 1.5f, 2.0f, 1.6f, 1.9f)]
     [InlineData(AutoplayMode.Lose, 2.5f, 3.0f, 1.3f, 1.6f)]
-    public void The_autoplayer_wins_or_loses_both_levels_the_hard_after_the_easy(AutoplayMode mode, float easyRear, float easyFront, float hardRear, float hardFront)
+    public void TheAutoplayerWinsOrLosesBothLevelsTheHardAfterTheEasy(AutoplayMode mode, float easyRear, float easyFront, float hardRear, float hardFront)
     {
         using var host = PushLevel.Host(mode);
         foreach (var (level, rear, front) in new[] { (PushLevel.Easy, easyRear, easyFront), (PushLevel.Hard, hardRear, hardFront) })
@@ -34,7 +34,7 @@ public class LevelTests
     [Theory]
     [InlineData(PushLevel.Easy)]
     [InlineData(PushLevel.Hard)]
-    public void Ten_thousand_frames_of_random_input_end_without_an_exception_or_a_NaN(string level)
+    public void TenThousandFramesOfRandomInputEndWithoutAnExceptionOrANaN(string level)
     {
         using var host = PushLevel.Host(seed: 11);
         host.LoadScene(level);

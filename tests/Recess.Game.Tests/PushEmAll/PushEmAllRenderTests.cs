@@ -7,7 +7,7 @@ namespace Recess.Game.Tests.PushEmAll;
 public class PushEmAllRenderTests
 {
     [Fact]
-    public void The_sled_mid_slide_shows_both_teams_either_side_of_the_boulder()
+    public void TheSledMidSlideShowsBothTeamsEitherSideOfTheBoulder()
     {
         // Taps from 0.5 s; at frame 100 the value is near 0.35, the sled a third of the way to the rivals' edge.
         var image = LevelShot.Take("PushEmAll", 100, "--autoplay", "win");

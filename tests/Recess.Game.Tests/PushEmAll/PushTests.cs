@@ -18,7 +18,7 @@ public class PushTests
     [InlineData("one tap", 0f, 2.49f, -0.52f)]
     [InlineData("at 0 and 0.3 s", 0.3f, 0.8f, 0.28f)]
     [InlineData("at 0 and 0.3 s", 0.3f, 1.2f, 0.14f)]
-    public void The_push_value_rises_while_a_tap_holds_and_sinks_after(string what, float interval, float at, float expected)
+    public void ThePushValueRisesWhileATapHoldsAndSinksAfter(string what, float interval, float at, float expected)
     {
         using var host = PushLevel.Load();
         var m = PushLevel.Manager(host);
@@ -34,7 +34,7 @@ public class PushTests
     }
 
     [Fact]
-    public void Steady_taps_decide_at_2_s_and_members_that_cannot_fall_stop_the_value_just_past_1()
+    public void SteadyTapsDecideAt2SAndMembersThatCannotFallStopTheValueJustPast1()
     {
         using (var host = PushLevel.Load())
         {
@@ -58,7 +58,7 @@ public class PushTests
     }
 
     [Fact]
-    public void Speed_camera_and_boulder_follow_the_sled()
+    public void SpeedCameraAndBoulderFollowTheSled()
     {
         using var host = PushLevel.Load();
         var m = PushLevel.Manager(host);
@@ -87,7 +87,7 @@ public class PushTests
     }
 
     [Fact]
-    public void The_rear_rival_falls_as_it_passes_the_edge_and_the_second_fall_wins_2_s_later()
+    public void TheRearRivalFallsAsItPassesTheEdgeAndTheSecondFallWins2SLater()
     {
         using var host = PushLevel.Load();
         var m = PushLevel.Manager(host);
@@ -137,7 +137,7 @@ public class PushTests
     }
 
     [Fact]
-    public void Without_taps_the_players_team_goes_over_its_own_edge_and_fails()
+    public void WithoutTapsThePlayersTeamGoesOverItsOwnEdgeAndFails()
     {
         using var host = PushLevel.Load();
         var m = PushLevel.Manager(host);
@@ -153,7 +153,7 @@ public class PushTests
     }
 
     [Fact]
-    public void Both_teams_emptied_in_one_frame_is_a_loss_and_an_empty_scream_list_falls_silently()
+    public void BothTeamsEmptiedInOneFrameIsALossAndAnEmptyScreamListFallsSilently()
     {
         using var host = PushLevel.Host(fixture: PushLevel.Members(-10f, 10f));
         host.LoadScene(PushLevel.Fixture);
@@ -167,7 +167,7 @@ public class PushTests
     }
 
     [Fact]
-    public void A_tap_in_the_top_fifth_does_nothing_and_the_first_tap_swaps_the_prompts()
+    public void ATapInTheTopFifthDoesNothingAndTheFirstTapSwapsThePrompts()
     {
         using var host = PushLevel.Load();
         var m = PushLevel.Manager(host);
@@ -189,7 +189,7 @@ public class PushTests
     }
 
     [Fact]
-    public void Space_while_paused_presses_resume_and_the_next_space_starts_the_push()
+    public void SpaceWhilePausedPressesResumeAndTheNextSpaceStartsThePush()
     {
         using var host = PushLevel.Load();
         var m = PushLevel.Manager(host);
@@ -224,7 +224,7 @@ public class PushTests
 
     [Theory]
     [MemberData(nameof(BadLayouts))]
-    public void The_builder_rejects_a_team_that_cannot_fall_or_starts_fallen(string what, PushEmAllTunables t)
+    public void TheBuilderRejectsATeamThatCannotFallOrStartsFallen(string what, PushEmAllTunables t)
     {
         using var host = PushLevel.Host(easy: t);
         var e = Record.Exception(() => host.LoadScene(PushLevel.Easy));

@@ -8,7 +8,7 @@ namespace Recess.Game.Tests.RiverBank;
 public class CallTests
 {
     [Fact]
-    public void The_rolls_change_place_three_times_first_call_a_same_by_the_fifth_roll_never_twice_and_pause_only_late()
+    public void TheRollsChangePlaceThreeTimesFirstCallASameByTheFifthRollNeverTwiceAndPauseOnlyLate()
     {
         for (int seed = 1; seed <= 200; seed++)
         {
@@ -47,7 +47,7 @@ public class CallTests
 
     [Theory]
     [MemberData(nameof(Tempos))]
-    public void The_beat_holds_its_start_tempo_then_steps_down_to_its_end(float start, float end, float steps, float startCount, int beats, float last)
+    public void TheBeatHoldsItsStartTempoThenStepsDownToItsEnd(float start, float end, float steps, float startCount, int beats, float last)
     {
         float tempo = start;
         var seen = new List<float>();
@@ -66,7 +66,7 @@ public class CallTests
     }
 
     [Fact]
-    public void Each_call_label_stays_up_its_own_one_and_a_quarter_seconds()
+    public void EachCallLabelStaysUpItsOwnOneAndAQuarterSeconds()
     {
         using var host = RiverLevel.Load(RiverLevel.Alone);
         var m = RiverLevel.Manager(host);

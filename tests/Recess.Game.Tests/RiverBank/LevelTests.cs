@@ -10,7 +10,7 @@ public class LevelTests
     [Theory]
     [InlineData(AutoplayMode.Win)]
     [InlineData(AutoplayMode.Lose)]
-    public void The_autoplayer_wins_or_loses_both_levels_the_hard_after_the_easy(AutoplayMode mode)
+    public void TheAutoplayerWinsOrLosesBothLevelsTheHardAfterTheEasy(AutoplayMode mode)
     {
         using var host = RiverLevel.Host(mode);
         foreach (var level in new[] { RiverLevel.Easy, RiverLevel.Hard })
@@ -31,7 +31,7 @@ public class LevelTests
     [Theory]
     [InlineData(RiverLevel.Easy)]
     [InlineData(RiverLevel.Hard)]
-    public void Ten_thousand_frames_of_random_input_end_without_an_exception_or_a_NaN(string level)
+    public void TenThousandFramesOfRandomInputEndWithoutAnExceptionOrANaN(string level)
     {
         using var host = RiverLevel.Host(seed: 11);
         host.LoadScene(level);

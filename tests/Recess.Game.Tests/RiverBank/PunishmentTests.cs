@@ -22,7 +22,7 @@ public class PunishmentTests
     }
 
     [Fact]
-    public void Caught_on_the_bank_the_trapdoor_opens_at_half_a_second_and_the_failure_comes_at_two()
+    public void CaughtOnTheBankTheTrapdoorOpensAtHalfASecondAndTheFailureComesAtTwo()
     {
         using var host = RiverLevel.Load(RiverLevel.Alone);
         var m = RiverLevel.Started(host);
@@ -43,7 +43,7 @@ public class PunishmentTests
     }
 
     [Fact]
-    public void Caught_in_the_river_the_player_is_shocked_black_with_sparks_and_smoke_the_neighbour_unchanged_failure_at_three()
+    public void CaughtInTheRiverThePlayerIsShockedBlackWithSparksAndSmokeTheNeighbourUnchangedFailureAtThree()
     {
         using var host = RiverLevel.Load(RiverLevel.Alone with { NoOfSuccessStates = [1000] });
         var m = RiverLevel.Started(host);
@@ -69,7 +69,7 @@ public class PunishmentTests
     }
 
     [Fact]
-    public void A_contestant_with_no_right_answers_stays_put_at_the_first_call_drops_and_leaves_the_count()
+    public void AContestantWithNoRightAnswersStaysPutAtTheFirstCallDropsAndLeavesTheCount()
     {
         using var host = RiverLevel.Load(RiverLevel.Alone with { NoOfSuccessStates = [0] });
         var hud = RiverLevel.Hud;
@@ -87,7 +87,7 @@ public class PunishmentTests
     }
 
     [Fact]
-    public void A_time_up_in_place_wins_two_seconds_later()
+    public void ATimeUpInPlaceWinsTwoSecondsLater()
     {
         using var host = RiverLevel.Host(AutoplayMode.Win, easy: RiverLevel.Alone with { CountdownSeconds = 6f });
         host.LoadScene(RiverLevel.Easy);
@@ -103,7 +103,7 @@ public class PunishmentTests
     [Theory]
     [InlineData(false)]   // caught on the bank, the clock runs out during the drop
     [InlineData(true)]    // caught in the river by the judging, whose beat then calls the river: in place, but shocked
-    public void A_time_up_during_the_players_punishment_still_fails(bool caughtInTheRiver)
+    public void ATimeUpDuringThePlayersPunishmentStillFails(bool caughtInTheRiver)
     {
         // A long tap window, so the beat's judging catches a missed call first.
         using var host = RiverLevel.Load(RiverLevel.Alone with { IntervalSpaceForClick = caughtInTheRiver ? 5f : 1.5f });
@@ -130,7 +130,7 @@ public class PunishmentTests
     [Theory]
     [InlineData(RiverLevel.Easy)]
     [InlineData(RiverLevel.Hard)]
-    public void With_the_winning_autoplayer_every_scripted_slip_is_out_before_time_up(string level)
+    public void WithTheWinningAutoplayerEveryScriptedSlipIsOutBeforeTimeUp(string level)
     {
         for (int seed = 1; seed <= 50; seed++)
         {

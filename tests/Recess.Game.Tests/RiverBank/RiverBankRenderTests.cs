@@ -7,7 +7,7 @@ namespace Recess.Game.Tests.RiverBank;
 public class RiverBankRenderTests
 {
     [Fact]
-    public void The_row_stands_on_the_bank_over_the_river_with_the_call_written_above()
+    public void TheRowStandsOnTheBankOverTheRiverWithTheCallWrittenAbove()
     {
         // The start tap at 0.6 s, the count of 3 s, then the first call: "In The River", in blue, up for 1.35 s.
         var image = LevelShot.Take("RiverBank", 250, "--autoplay", "win");

@@ -8,7 +8,7 @@ namespace Recess.Game.Tests.RiverBank;
 public class TapTests
 {
     [Fact]
-    public void Taps_in_the_top_fifth_while_paused_or_during_the_count_do_nothing_and_the_first_starts_the_count()
+    public void TapsInTheTopFifthWhilePausedOrDuringTheCountDoNothingAndTheFirstStartsTheCount()
     {
         using var host = RiverLevel.Load(RiverLevel.Alone);
         var m = RiverLevel.Manager(host);
@@ -42,7 +42,7 @@ public class TapTests
     [InlineData(Answer.Space, false, false)]
     [InlineData(Answer.TapTwice, false, false)]
     [InlineData(Answer.None, true, true)]
-    public void A_change_of_place_wants_one_tap_in_time(Answer answer, bool onTheBank, bool outAfter)
+    public void AChangeOfPlaceWantsOneTapInTime(Answer answer, bool onTheBank, bool outAfter)
     {
         using var host = RiverLevel.Load(RiverLevel.Alone);
         var m = RiverLevel.Started(host);
@@ -71,7 +71,7 @@ public class TapTests
     }
 
     [Fact]
-    public void A_tap_when_the_call_stays_or_no_call_comes_jumps_and_fails_once_with_fail()
+    public void ATapWhenTheCallStaysOrNoCallComesJumpsAndFailsOnceWithFail()
     {
         using var host = RiverLevel.Host(Engine.AutoplayMode.Win, easy: RiverLevel.Alone);
         host.LoadScene(RiverLevel.Easy);
@@ -89,7 +89,7 @@ public class TapTests
     }
 
     [Fact]
-    public void After_the_success_panel_a_tap_does_nothing()
+    public void AfterTheSuccessPanelATapDoesNothing()
     {
         using var host = RiverLevel.Host(Engine.AutoplayMode.Win, easy: RiverLevel.Alone with { CountdownSeconds = 6f });
         host.LoadScene(RiverLevel.Easy);

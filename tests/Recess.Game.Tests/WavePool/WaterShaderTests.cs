@@ -8,7 +8,7 @@ public class WaterShaderTests
 {
     // The crest is raised by the library's displacement hook, so a change to the standard vertex stage cannot drop it.
     [Fact]
-    public void Water_vertex_stage_raises_the_crest_through_the_displacement_hook()
+    public void WaterVertexStageRaisesTheCrestThroughTheDisplacementHook()
     {
         WaterShader.Register();
         var water = ShaderLibrary.Get(WaterShader.Name);
