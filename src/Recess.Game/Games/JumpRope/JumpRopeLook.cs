@@ -11,7 +11,6 @@ internal sealed class JumpRopeLook : PropKit
     public static readonly Color Court = Color.FromHex("#F2A7B8");
     public static readonly Color CourtLine = Color.FromHex("#FFFFFF");
     public static readonly Color RopeRed = Color.FromHex("#E53950");
-    public static readonly Color Marker = Color.FromHex("#FFD23F");
     public static readonly Color Cut = Color.FromHex("#B3122E");
     public static readonly Color Leaf = Color.FromHex("#3FA34D");
     public static readonly Color Trunk = Color.FromHex("#7A4E2D");

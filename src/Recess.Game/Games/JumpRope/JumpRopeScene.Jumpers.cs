@@ -51,7 +51,7 @@ public static partial class JumpRopeScene
                 var script = root.AddComponent<PlayerScript>();
                 script.ragdollCollider = bones;
                 script.anim = figure.Animator;
-                script.playerIndicator = BuildMarker(root, look);
+                script.playerIndicator = PlayerMarker.Add(root, JumperHeight + 0.4f);
                 script.jumpStyleIndex = 0;
                 script.mainbody = hips;
                 script.UpperBody = look.Stump;
@@ -106,16 +106,5 @@ public static partial class JumpRopeScene
         MeshRenderer.Add(cut, look.Disc, look.Unlit(JumpRopeLook.Cut));
         cut.SetActive(false);
         return (root, figure, cut);
-    }
-
-    private static Transform BuildMarker(GameObject root, JumpRopeLook look)
-    {
-        var marker = new GameObject("PlayerIndicator", root);
-        marker.Transform.LocalPosition = new Vector3(0f, JumperHeight + 0.55f, 0f);
-        var arrow = new GameObject("Arrow", marker);
-        arrow.Transform.LocalRotation = MathX.FromEuler(180f, 0f, 0f);
-        arrow.Transform.LocalScale = new Vector3(0.32f, 0.4f, 0.32f);
-        MeshRenderer.Add(arrow, look.Cone, look.Unlit(JumpRopeLook.Marker));
-        return marker.Transform;
     }
 }

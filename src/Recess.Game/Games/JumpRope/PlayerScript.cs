@@ -18,7 +18,7 @@ public sealed class PlayerScript : Behaviour
 
     public Collider[] ragdollCollider = [];
     public Animator? anim;
-    public Transform? playerIndicator;
+    public PlayerMarker? playerIndicator;
     public int jumpStyleIndex;
     public MeshRenderer? mainbody;
     public Mesh? UpperBody;
@@ -31,18 +31,7 @@ public sealed class PlayerScript : Behaviour
 
     protected override void Start() => SetRagDollCollider();
 
-    protected override void Update()
-    {
-        StartJumping();
-        if (playerIndicator is not null && Camera.MainOf(Scene) is { } cam)
-        {
-            // Only turned about the vertical, so the marker stays upright over the head.
-            var to = cam.Transform.Position - playerIndicator.Position;
-            to.Y = 0f;
-            if (to.LengthSquared() > 1e-6f)
-                playerIndicator.Rotation = MathX.LookRotation(Vector3.Normalize(to), Vector3.UnitY);
-        }
-    }
+    protected override void Update() => StartJumping();
 
     public void StartJumping()
     {
@@ -72,6 +61,7 @@ public sealed class PlayerScript : Behaviour
         if (IsCaught || (ui.IsAlive() && ui.successPanel.ActiveInHierarchy))
             return;
         IsCaught = true;
+        playerIndicator?.Hide();
         SingleInstance.Live(LevelManager.instance)?.PlayerCaught();
         if (PlayerAudioScource is not null)
         {

@@ -44,6 +44,9 @@ public sealed class LemonAndSpoonCharacterScript : Behaviour
 
     public AudioSource? voice;
 
+    /// <summary>Set on the player's runner only.</summary>
+    public PlayerMarker? playerMarker;
+
     private bool _failed;
     private bool _finished;
     private float _imbalanceCoeff;
@@ -144,6 +147,7 @@ public sealed class LemonAndSpoonCharacterScript : Behaviour
         if (_finished || _failed)
             yield break;
         _failed = true;
+        playerMarker?.Hide();
         yield return new WaitForSeconds(PanicDelaySeconds);
         animator?.SetTrigger("Panic");
         yield return new WaitForSeconds(RagdollDelaySeconds);

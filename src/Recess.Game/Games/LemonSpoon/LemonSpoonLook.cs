@@ -16,9 +16,7 @@ internal sealed class LemonSpoonLook : PropKit
     public static readonly Color Spoon = Color.FromHex("#D9DEE8");
     public static readonly Color Lemon = Color.FromHex("#FFE135");
     public static readonly Color PlayerShirt = Color.FromHex("#1FA38A");
-    public static readonly Color Marker = Color.FromHex("#7CF2A0");
 
     public Mesh Ball { get; } = Primitives.Sphere(0.5f, 14, 10);
     public Mesh Cylinder { get; } = Primitives.Cylinder(0.5f, 1f, 12);
-    public Mesh Cone { get; } = Primitives.Cone(0.5f, 1f, 10);
 }

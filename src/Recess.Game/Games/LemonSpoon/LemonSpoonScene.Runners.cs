@@ -1,6 +1,7 @@
 using Recess.Engine.Audio;
 using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
+using Recess.Game.Core;
 using Recess.Game.Models;
 
 namespace Recess.Game.Games.LemonSpoon;
@@ -52,7 +53,7 @@ public static partial class LemonSpoonScene
                 runner.movementSpeedCoeff = t.PlayerMovementSpeed;
                 runner.imbalanceChangeValue = t.PlayerImbalanceChange;
                 runner.imbalanceMaxValue = t.PlayerImbalanceMax;
-                BuildMarker(look, figure.GameObject);
+                runner.playerMarker = PlayerMarker.Add(figure.GameObject, 2.1f);
                 player = runner;
                 continue;
             }
@@ -89,11 +90,5 @@ public static partial class LemonSpoonScene
         particles.PlayOnAwake = true;
         blast.SetActive(false);
         return lemon;
-    }
-
-    private static void BuildMarker(LemonSpoonLook look, GameObject player)
-    {
-        var marker = look.Part(player, "YouMarker", new(0f, 2.3f, 0f), new(0.35f, 0.45f, 0.35f), look.Unlit(LemonSpoonLook.Marker), look.Cone);
-        marker.Transform.LocalRotation = MathX.FromEuler(180f, 0f, 0f);
     }
 }

@@ -15,6 +15,9 @@ public sealed class PushEmAllCharacterScript : Behaviour
     public AudioSource? screamSource;
     public CharacterNumberSelection? number;
 
+    /// <summary>Set on the player's contestant only.</summary>
+    public PlayerMarker? playerMarker;
+
     /// <summary>True once the contestant has gone over its edge.</summary>
     public bool HasFallen { get; private set; }
 
@@ -42,6 +45,7 @@ public sealed class PushEmAllCharacterScript : Behaviour
     public void EnableRagdoll()
     {
         HasFallen = true;
+        playerMarker?.Hide();
         if (charAnimator is not null)
             charAnimator.Enabled = false;
         foreach (var rb in RagdollRBs)

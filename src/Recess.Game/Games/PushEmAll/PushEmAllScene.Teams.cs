@@ -1,5 +1,6 @@
 using Recess.Engine.Audio;
 using Recess.Engine.Physics;
+using Recess.Game.Core;
 using Recess.Game.Models;
 
 namespace Recess.Game.Games.PushEmAll;
@@ -68,7 +69,7 @@ public static partial class PushEmAllScene
         }
         c.screamSource = root.AddComponent<AudioSource>();
         if (isPlayer)
-            PlayerMarker.Add(figure, look, look.Ball);
+            c.playerMarker = PlayerMarker.Add(figure.Bone(FigureBone.Head).GameObject, 0.5f);
         return c;
     }
 }

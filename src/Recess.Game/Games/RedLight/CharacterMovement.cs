@@ -19,6 +19,7 @@ public sealed partial class CharacterMovement : Behaviour
     public float RelativeMoveXPos;
     public Collider[] ragdollCollider = [];
     public GameObject? circle;
+    public PlayerMarker? playerMarker;
     public GameObject? bulletImpect;
 
     // The level's one button: the pointer, or Space for a desktop player.
@@ -83,6 +84,7 @@ public sealed partial class CharacterMovement : Behaviour
         if (other.Layer != NpcScript.BulletLayer || characterCondition != CharacterCondition.Dead)
             return;
         RagdollOn();
+        playerMarker?.Hide();
         other.SetActive(false);
         if (bulletImpect is not null)
             Scene.GetService<EffectPool>().Play(bulletImpect, contactPoint, Quaternion.Identity);

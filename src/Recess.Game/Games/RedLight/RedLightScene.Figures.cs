@@ -67,6 +67,7 @@ public static partial class RedLightScene
         circle.Transform.LocalScale = new Vector3(1.6f, 1f, 1.6f);
         MeshRenderer.Add(circle, look.Disc, look.Unlit(RedLightLook.CircleGreen));
         player.circle = circle;
+        player.playerMarker = PlayerMarker.Add(root, 2.1f);
         return player;
     }
 

@@ -19,6 +19,5 @@ internal sealed class RiverBankLook : PropKit
     public static readonly Color BankCall = Color.FromHex("#FFD23F");
     public static readonly Color RiverCall = Color.FromHex("#5CC8FF");
 
-    public Mesh Cone { get; } = Primitives.Cone(0.5f, 1f, 10);
     public Mesh Ring { get; } = Primitives.Torus(0.45f, 0.06f, 28, 8);
 }

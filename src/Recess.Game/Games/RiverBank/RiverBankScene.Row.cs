@@ -1,6 +1,7 @@
 using Recess.Engine.Audio;
 using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
+using Recess.Game.Core;
 using Recess.Game.Models;
 
 namespace Recess.Game.Games.RiverBank;
@@ -56,9 +57,7 @@ public static partial class RiverBankScene
                 figure.GameObject.Tag = Tags.Player;
                 var ring = look.Block(world, "playerIndicatorCircle", new(sx, 0.04f, BankZ), new(1f, 0.3f, 1f), look.Unlit(RiverBankLook.Marker), look.Ring);
                 c.playerIndicatorCircle = ring;
-                var arrow = look.Part(figure.GameObject, "playerIndicator", new(0f, 2.3f, 0f), new(0.35f, 0.45f, 0.35f), look.Unlit(RiverBankLook.Marker), look.Cone);
-                arrow.Transform.LocalRotation = MathX.FromEuler(180f, 0f, 0f);
-                c.playerIndicator = arrow;
+                c.playerIndicator = PlayerMarker.Add(figure.GameObject, 2.1f).GameObject;
                 player = c;
                 continue;
             }

@@ -18,6 +18,7 @@ public sealed class RagdollScript : Behaviour
     public Collider?[] ragdollCollider = [];
     public Animator? Anim;
     public bool isPlayer;
+    public PlayerMarker? playerMarker;
     public int animIndex;
     public int dieIndex;
     public AudioSource? cry;
@@ -93,6 +94,7 @@ public sealed class RagdollScript : Behaviour
 
     public void TurnOnRagDoll()
     {
+        playerMarker?.Hide();
         if (Anim is not null)
             Anim.Enabled = false;
         ColliderEnable();

@@ -16,7 +16,6 @@ internal sealed class SwingLook : PropKit
     public static readonly Color Deck = Color.FromHex("#FFB347");
     public static readonly Color DeckEdge = Color.FromHex("#FF8C42");
     public static readonly Color KillerSuit = Color.FromHex("#2B2D42");
-    public static readonly Color Marker = Color.FromHex("#7CF2A0");
     public static readonly Color PlayerShirt = Color.FromHex("#1FA38A");
     public static readonly Color Idle = Color.FromHex("#F4F4F8");
     public static readonly Color Tap = Color.FromHex("#3DF27A");

@@ -57,7 +57,7 @@ public static partial class SwingScene
                 figure.GameObject.Name = "Player";
                 figure.GameObject.Tag = Tags.Player;
                 script.animIndex = t.PlayerAnimIndex;
-                BuildMarker(figure.GameObject);
+                script.playerMarker = PlayerMarker.Add(figure.GameObject, 2.1f);
                 player = figure.GameObject;
                 continue;
             }
@@ -67,15 +67,6 @@ public static partial class SwingScene
             script.dieIndex = t.DieIndices[ai++];
         }
         return (npcs, player!);
-    }
-
-    private static void BuildMarker(GameObject player)
-    {
-        var marker = new GameObject("YouMarker", player);
-        marker.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
-        marker.Transform.LocalRotation = MathX.FromEuler(180f, 0f, 0f);
-        marker.Transform.LocalScale = new Vector3(0.35f, 0.45f, 0.35f);
-        MeshRenderer.Add(marker, Primitives.Cone(0.5f, 1f, 10), new Material(ShaderLibrary.Unlit) { Color = SwingLook.Marker });
     }
 
     // The killer watches from the near edge, rocking along with the player's pose until the end.

@@ -1,6 +1,7 @@
 using Recess.Engine.Animation;
 using Recess.Engine.Physics;
 using Recess.Engine.Rendering;
+using Recess.Game.Core;
 using Recess.Game.Models;
 
 namespace Recess.Game.Games.TugOfWar;
@@ -9,6 +10,9 @@ namespace Recess.Game.Games.TugOfWar;
 public sealed class TOWCharScript : Behaviour
 {
     public List<Rigidbody> RagdollRB = [];
+
+    /// <summary>Set on the player's contestant only.</summary>
+    public PlayerMarker? playerMarker;
     public Animator? CharAnimator;
     public Vector3 previousPos;
 
@@ -37,6 +41,7 @@ public sealed class TOWCharScript : Behaviour
         if (HasLetGo)
             return;
         HasLetGo = true;
+        playerMarker?.Hide();
         if (CharAnimator is not null)
             CharAnimator.Enabled = false;
         for (int i = 0; i < RagdollRB.Count; i++)

@@ -79,11 +79,8 @@ public static partial class TugOfWarScene
         }
         if (isPlayer)
         {
-            // The player's contestant wears a marker over the head so the side to cheer for reads at once.
-            var marker = new GameObject("Marker", figure.Bone(FigureBone.Head).GameObject);
-            marker.Transform.LocalPosition = new Vector3(0f, 0.62f, 0f);
-            marker.Transform.LocalScale = new Vector3(0.22f, 0.22f, 0.22f);
-            MeshRenderer.Add(marker, look.Ball, look.Lit(TugOfWarLook.SupportYellow));
+            // The side to cheer for reads at once.
+            script.playerMarker = PlayerMarker.Add(figure.Bone(FigureBone.Head).GameObject, 0.5f);
         }
         return script;
     }

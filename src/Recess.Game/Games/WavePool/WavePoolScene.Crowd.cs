@@ -107,6 +107,7 @@ public static partial class WavePoolScene
         player.impactDistance = t.PushDistance;
         player.tutorial = labels.Tutorial;
         player.timeUpTxt = labels.TimeUp;
+        player.playerMarker = PlayerMarker.Add(root, 2.1f);
 
         // The player wears the green tee and the cap, with a ring on the water to be found at a glance.
         var outfit = model.GetChild(ContestantModel.MaleOutfitChildren[1]).GameObject;

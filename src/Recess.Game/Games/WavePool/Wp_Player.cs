@@ -16,6 +16,7 @@ public sealed class Wp_Player : WaveContestant
     public AudioSource? pushSfx;
     public GameObject? tutorial;
     public GameObject? timeUpTxt;
+    public PlayerMarker? playerMarker;
 
     public bool initialClick { get; private set; } = true;
 
@@ -48,7 +49,11 @@ public sealed class Wp_Player : WaveContestant
         base.DelayedImpact();
     }
 
-    protected override void OnKnockedOut() => Invoke(nameof(GameOver), GameOverDelaySeconds);
+    protected override void OnKnockedOut()
+    {
+        playerMarker?.Hide();
+        Invoke(nameof(GameOver), GameOverDelaySeconds);
+    }
 
     public void GameOver() => Manager?.ShowGoPanel();
 
